@@ -1,0 +1,152 @@
+using System.Collections;
+
+namespace LeapOLark.Platform;
+
+/// <summary>Something a routine can wait on until it reports done (an HTTP request, a scene load).</summary>
+public interface IWaitable
+{
+    bool IsDone { get; }
+}
+
+/// <summary>Waits a routine can yield. Yielding null waits one frame.</summary>
+public abstract class Wait
+{
+    public static Wait Seconds(float s) => new WaitSeconds(s, false);
+    public static Wait RealSeconds(float s) => new WaitSeconds(s, true);
+    public static Wait Frames(int n) => new WaitFrames(n);
+    public static readonly Wait EndOfFrame = new WaitEndOfFrame();
+
+    internal sealed class WaitSeconds : Wait
+    {
+        public readonly float Duration; public readonly bool Real;
+        public WaitSeconds(float d, bool real) { Duration = d; Real = real; }
+    }
+
+    internal sealed class WaitFrames : Wait
+    {
+        public readonly int Count;
+        public WaitFrames(int n) { Count = n; }
+    }
+
+    internal sealed class WaitEndOfFrame : Wait { }
+}
+
+/// <summary>A running routine, owned by a component. It ends when the component is destroyed or its node becomes inactive.</summary>
+public sealed class Routine : IWaitable
+{
+    internal Component Owner = null!;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal int Mode; // 0 next frame, 1 game time, 2 real time, 3 frames, 4 waitable, 5 end of frame
+    internal float Until;
+    internal int FramesLeft;
+    internal IWaitable? Waiting;
+    internal int LastStepFrame = -1;
+    public bool IsDone { get; internal set; }
+}
+
+/// <summary>Steps routines once per frame after the updates, and end-of-frame waits after the late updates.</summary>
+public sealed class RoutineScheduler
+{
+    readonly Runtime runtime;
+    readonly List<Routine> active = new();
+    int stepping = -1;
+
+    internal RoutineScheduler(Runtime r) { runtime = r; }
+
+    public int Count => active.Count;
+
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine { Owner = owner };
+        r.Stack.Push(body);
+        if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy) { r.IsDone = true; return r; }
+        active.Add(r);
+        Advance(r); // the first step runs at once
+        return r;
+    }
+
+    public void Stop(Routine? r)
+    {
+        if (r is null) return;
+        r.IsDone = true;
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < active.Count; i++)
+            if (ReferenceEquals(active[i].Owner, owner)) active[i].IsDone = true;
+    }
+
+    internal void StepFrame()
+    {
+        var clock = runtime.Clock;
+        int frame = clock.FrameCount;
+        for (stepping = 0; stepping < active.Count; stepping++)
+        {
+            var r = active[stepping];
+            if (r.IsDone || r.Mode == 5 || r.LastStepFrame == frame) continue;
+            if (!OwnerAlive(r)) { r.IsDone = true; continue; }
+            bool ready = r.Mode switch
+            {
+                0 => true,
+                1 => clock.Time >= r.Until,
+                2 => clock.RealtimeSinceStartup >= r.Until,
+                3 => --r.FramesLeft <= 0,
+                4 => r.Waiting is null || r.Waiting.IsDone,
+                _ => true,
+            };
+            if (ready) Advance(r);
+        }
+        stepping = -1;
+        Compact();
+    }
+
+    internal void StepEndOfFrame()
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone || r.Mode != 5) continue;
+            if (!OwnerAlive(r)) { r.IsDone = true; continue; }
+            Advance(r);
+        }
+        Compact();
+    }
+
+    static bool OwnerAlive(Routine r) => !r.Owner.IsDestroyed && r.Owner.Node.ActiveInHierarchy;
+
+    void Compact()
+    {
+        for (int i = active.Count - 1; i >= 0; i--)
+            if (active[i].IsDone) active.RemoveAt(i);
+    }
+
+    void Advance(Routine r)
+    {
+        r.LastStepFrame = runtime.Clock.FrameCount;
+        while (true)
+        {
+            if (r.Stack.Count == 0) { r.IsDone = true; return; }
+            var top = r.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e) { runtime.Report(e); r.IsDone = true; return; }
+            if (r.IsDone) return; // stopped from inside
+            if (!more) { r.Stack.Pop(); continue; }
+            var y = top.Current;
+            switch (y)
+            {
+                case null: r.Mode = 0; return;
+                case IEnumerator nested: r.Stack.Push(nested); continue;
+                case Wait.WaitSeconds ws:
+                    r.Mode = ws.Real ? 2 : 1;
+                    r.Until = (ws.Real ? runtime.Clock.RealtimeSinceStartup : runtime.Clock.Time) + ws.Duration;
+                    return;
+                case Wait.WaitFrames wf: r.Mode = 3; r.FramesLeft = wf.Count; return;
+                case Wait.WaitEndOfFrame: r.Mode = 5; return;
+                case IWaitable w: r.Mode = 4; r.Waiting = w; if (w.IsDone) continue; return;
+                default: r.Mode = 0; return;
+            }
+        }
+    }
+}

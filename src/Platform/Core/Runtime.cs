@@ -376,7 +376,13 @@ public sealed class Runtime
 
     // ---- application events ----
 
-    public void SetApplicationPaused(bool paused) => Broadcast(c => c.OnAppPause(paused));
+    /// <summary>The host's window was minimised or lost focus (true), or came back (false). Call between frames.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Input.ApplicationPausedChanged(paused);
+        Audio.ApplicationPaused(paused);
+        Broadcast(c => c.OnAppPause(paused));
+    }
 
     public void Quit() => Broadcast(c => c.OnQuit());
 

@@ -16,21 +16,28 @@ public static class FrameworkTemplates
         var ani = Node.Template("kixanimation");
         ani.AddComponent<kixanimation>();
         set.Add(ani);
-        set.Add(WithSpriteChild("drawline", t => t.AddComponent<drawline>(), pivotAtLeft: true));
+        set.Add(WithSpriteChild("drawline", t => t.AddComponent<drawline>()));
         set.Add(WithChild("kixpopdisplayobject", t => t.AddComponent<kixpopdisplayobject>()));
+
+        set.Add(WithSpriteChild("fadescreen", t => t.AddComponent<fadescreen>(), picture: "whitesquare", scale: 40));
+        var loader = Node.Template("fadeloader");
+        loader.AddComponent<fadeloader>();
+        set.Add(loader);
 
         var sfx = Node.Template("sfx");
         sfx.AddComponent<AudioSource>();
-        sfx.AddComponent<sfxholder>();
+        sfx.AddComponent<kixsound>();
         set.Add(sfx);
     }
 
     /// <summary>A template whose child "a" holds the sprite the display object colours and sorts.</summary>
-    static Node WithSpriteChild(string name, Action<Node> addComponents, bool pivotAtLeft = false)
+    static Node WithSpriteChild(string name, Action<Node> addComponents, string? picture = null, float scale = 1)
     {
         var t = Node.Template(name);
         var a = new Node("a", t.Transform);
-        a.AddComponent<SpriteRenderer>();
+        var sprite = a.AddComponent<SpriteRenderer>();
+        if (picture != null) sprite.Sprite = Pictures.Find(picture);
+        a.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         addComponents(t);
         return t;
     }

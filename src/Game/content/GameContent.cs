@@ -24,8 +24,9 @@ public static class GameContent
     {
         if (built != null) return built;
         var assets = new Assets();
-        FrameworkTemplates.Build(assets.Templates);
+        // Pictures first: templates carry some of them preset.
         Pictures.Build(assets);
+        FrameworkTemplates.Build(assets.Templates);
         built = assets;
         return assets;
     }

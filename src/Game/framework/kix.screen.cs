@@ -210,10 +210,19 @@ public static partial class kix
             return;
         }
         // One load at a time: later requests, the same frame's included, are ignored.
-        if (g.loadingscene) return;
+        if (g.loadingscene || find("fadeloader(Clone)") != null) return;
         g.scene2load = name;
         g.loadingscene = true;
         make("fadeloader", 0, 0, null, "all", 0);
+    }
+
+    /// <summary>Whether an engine object lives under a root that survives scene loads (ownerless counts as not).</summary>
+    internal static bool keptacrossloads(EngineObject? owner)
+    {
+        Node? n = owner as Node;
+        if (n == null && owner is Component c && c) n = c.Node;
+        if (n == null) return false;
+        return n.Transform.Root.Node.KeepAcrossLoads;
     }
 
     public static string currentscene() => Runtime.Current.Scenes.ActiveSceneName;

@@ -245,7 +245,8 @@ public static partial class kix
 
     public static void switchshader(Renderer? sprite, string? shadername)
     {
-        if (sprite is SpriteRenderer s) s.Shader = shadername;
+        // No shader leaves the sprite drawn as before.
+        if (sprite is SpriteRenderer s && shadername != null) s.Shader = shadername;
     }
 
     public static void blink(Node? it, float fadetime, float delay, float fromalpha, float toalpha)

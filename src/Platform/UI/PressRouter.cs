@@ -36,7 +36,7 @@ public static class PressRouter
         {
             if (!cam.IsActiveAndEnabled) continue;
             var world = cam.ScreenToWorld(designPixels);
-            int n = runtime.Physics.OverlapPointAll(world, hits, PhysicsWorld.AllLayers);
+            int n = runtime.Physics.OverlapPointAll(world, hits, cam.CullingMask);
             for (int i = 0; i < n; i++)
                 if (hits[i].Enabled) return hits[i];
         }

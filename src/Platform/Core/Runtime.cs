@@ -60,6 +60,7 @@ public sealed class Runtime
     /// <summary>One logic frame, in the fixed order. Drawing is the host's business after it.</summary>
     public void Step()
     {
+        MainThread.Drain(this); // results posted by other threads land between frames
         Clock.BeginFrame();
         Input.BeginFrame();
         Guard(PressDispatcher);

@@ -36,6 +36,7 @@ string? scratch = options.DataDir is null ? Directory.CreateTempSubdirectory("le
 try
 {
     Storage.Configure(options.DataDir ?? scratch);
+    if (options.Seed is int seed) EngineRandom.Seed(seed);
     var runtime = new Runtime();
     boot.Register(runtime);
     string scene = options.Scene ?? boot.FirstScene;

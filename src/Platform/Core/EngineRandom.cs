@@ -5,7 +5,14 @@ public static class EngineRandom
 {
     public static Random Generator { get; set; } = new();
 
-    public static void Seed(int seed) => Generator = new Random(seed);
+    /// <summary>True once a host asked for repeatable numbers.</summary>
+    public static bool IsSeeded { get; private set; }
+
+    public static void Seed(int seed)
+    {
+        Generator = new Random(seed);
+        IsSeeded = true;
+    }
 
     /// <summary>A float from min to max, both ends included.</summary>
     public static float Range(float min, float max)

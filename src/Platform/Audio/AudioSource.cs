@@ -15,7 +15,7 @@ public sealed class AudioSource : Component
     public bool Loop;
     /// <summary>Keeps playing, unheard.</summary>
     public bool Mute;
-    /// <summary>Plays <see cref="Clip"/> whenever the source becomes live with nothing of its own to resume.</summary>
+    /// <summary>Plays <see cref="Clip"/> at the source's set-up, and whenever it becomes live again with nothing of its own to resume.</summary>
     public bool PlayOnEnable;
 
     static AudioSystem Audio => Runtime.Current.Audio;
@@ -48,4 +48,6 @@ public sealed class AudioSource : Component
 
     /// <summary>Stops the current clip and the one-shots.</summary>
     public void Stop() => Audio.Stop(this);
+
+    protected internal override void OnSetup() => Audio.SetUp(this);
 }

@@ -156,7 +156,13 @@ public sealed class AudioSystem
             ch.Held = !live;
             Suspend(ch, was);
         }
-        if (live && !hasOwn && s.PlayOnEnable) Play(s, 0);
+        // The first start waits for the set-up, so fields given right after AddComponent count.
+        if (live && s.IsSetUp && !hasOwn && s.PlayOnEnable) Play(s, 0);
+    }
+
+    internal void SetUp(AudioSource s)
+    {
+        if (s.PlayOnEnable && MainOf(s) is null) Play(s, 0);
     }
 
     /// <summary>The application was minimised or lost focus (or came back): every sound holds meanwhile.</summary>

@@ -27,6 +27,7 @@ public static class GameContent
         // Pictures first: templates carry some of them preset.
         Pictures.Build(assets);
         FrameworkTemplates.Build(assets.Templates);
+        CharacterAnimations.Build(assets);
         built = assets;
         return assets;
     }

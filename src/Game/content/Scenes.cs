@@ -29,5 +29,9 @@ public static class Scenes
         boot.XML_Anis = new List<TextAsset>(assets.AnimationFiles);
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
+        if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
     }
+
+    /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
+    public static string? Show;
 }

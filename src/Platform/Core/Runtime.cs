@@ -54,9 +54,13 @@ public sealed class Runtime
 
     public int LiveNodeCount => nodes.Count;
 
+    /// <summary>Every live node of every loaded scene (kept-across-loads ones included); do not hold on to it.</summary>
+    public IReadOnlyList<Node> AllNodes => nodes;
+
     /// <summary>One logic frame, in the fixed order. Drawing is the host's business after it.</summary>
     public void Step()
     {
+        MainThread.Drain(this); // results posted by other threads land between frames
         Clock.BeginFrame();
         Input.BeginFrame();
         Guard(PressDispatcher);
@@ -373,7 +377,13 @@ public sealed class Runtime
 
     // ---- application events ----
 
-    public void SetApplicationPaused(bool paused) => Broadcast(c => c.OnAppPause(paused));
+    /// <summary>The host's window was minimised or lost focus (true), or came back (false). Call between frames.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Input.ApplicationPausedChanged(paused);
+        Audio.ApplicationPaused(paused);
+        Broadcast(c => c.OnAppPause(paused));
+    }
 
     public void Quit() => Broadcast(c => c.OnQuit());
 

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// A handle to a running tween, and the ways to start one. A tween drives a value through a getter and
+/// a setter from wherever it is when it starts (after its delay) to an end value, and names the owner
+/// whose destruction kills it silently. Settings are fluent and meant to be given right after creation:
+/// <c>Tween.Move(t, target, 0.4f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(Done)</c>.
+/// The handle goes inert when its tween ends, so holding one past its end is harmless.
+/// </summary>
+public readonly struct Tween
+{
+    /// <summary>The ease of a new tween: fast start, gentle stop, the usual feel for things that move into place.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    readonly TweenRecord? record;
+    readonly int version;
+
+    internal Tween(TweenRecord r)
+    {
+        record = r;
+        version = r.Version;
+    }
+
+    TweenRecord? Live => record is not null && record.Version == version && !record.Dead ? record : null;
+
+    /// <summary>True until the tween completes or is killed.</summary>
+    public bool IsActive => Live is not null;
+
+    public Tween SetEase(Ease ease) { if (Live is { } r) r.Ease = ease; return this; }
+
+    /// <summary>Waits this long before the first cycle; the start value is read when the wait is over.</summary>
+    public Tween SetDelay(float seconds)
+    {
+        if (Live is { } r && !r.Resolved) r.Elapsed = -Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="loops"/> cycles in all (-1: forever). The delay comes only before the first.</summary>
+    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    {
+        if (Live is { } r) { r.Loops = loops < 0 ? -1 : loops; r.LoopType = type; }
+        return this;
+    }
+
+    public Tween SetId(object? id) { if (Live is { } r) r.Id = id; return this; }
+
+    /// <summary>Unscaled tweens advance by real frame time, so they run on while the time scale is 0 (pause menus).</summary>
+    public Tween SetUpdate(bool unscaled) { if (Live is { } r) r.Unscaled = unscaled; return this; }
+
+    /// <summary>Treats the given value as a change added to the start rather than an absolute end.</summary>
+    public Tween SetRelative() { Live?.MakeRelative(); return this; }
+
+    /// <summary>Runs from the given value to the current one instead; the value jumps to the given one at once.</summary>
+    public Tween From() { Live?.MakeFrom(); return this; }
+
+    /// <summary>Called once after the final value is written (not when killed without completing, nor when the owner dies).</summary>
+    public Tween OnComplete(Action? callback) { if (Live is { } r) r.Completed = callback; return this; }
+
+    /// <summary>Called each frame after the value is written (not during the delay).</summary>
+    public Tween OnUpdate(Action? callback) { if (Live is { } r) r.Updated = callback; return this; }
+
+    /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its final value and calls OnComplete.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (Live is { } r) Runtime.Current.Tweens.Kill(r, complete);
+    }
+
+    // ---- values through a getter and setter ----
+
+    public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration, EngineObject? owner = null)
+    {
+        var r = Runtime.Current.Tweens.Rent(TweenValueKind.Float, owner, duration);
+        r.GetFloat = getter; r.SetFloat = setter;
+        r.Given = new Vector4(endValue, 0f, 0f, 0f);
+        return new Tween(r);
+    }
+
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration, EngineObject? owner = null)
+    {
+        var r = Runtime.Current.Tweens.Rent(TweenValueKind.Vector3, owner, duration);
+        r.GetVector = getter; r.SetVector = setter;
+        r.Given = new Vector4(endValue, 0f);
+        return new Tween(r);
+    }
+
+    /// <summary>Every channel of a colour, alpha included.</summary>
+    public static Tween Color(Func<ColorF> getter, Action<ColorF> setter, ColorF endValue, float duration, EngineObject? owner = null)
+    {
+        var r = Runtime.Current.Tweens.Rent(TweenValueKind.Color, owner, duration);
+        r.GetColor = getter; r.SetColor = setter;
+        r.Given = new Vector4(endValue.r, endValue.g, endValue.b, endValue.a);
+        return new Tween(r);
+    }
+
+    /// <summary>An alpha of anything (a sprite, a label, a fade panel) through its getter and setter.</summary>
+    public static Tween Fade(Func<float> getAlpha, Action<float> setAlpha, float endAlpha, float duration, EngineObject? owner = null) =>
+        To(getAlpha, setAlpha, endAlpha, duration, owner);
+
+    /// <summary>The alpha of a colour only: the colour is re-read each frame, so its rgb can change meanwhile.</summary>
+    public static Tween Fade(Func<ColorF> getter, Action<ColorF> setter, float endAlpha, float duration, EngineObject? owner = null) =>
+        To(() => getter().a, a => { var c = getter(); c.a = a; setter(c); }, endAlpha, duration, owner);
+
+    /// <summary>A swing about the current value by up to <paramref name="strength"/>, decaying back to it.</summary>
+    public static Tween Punch(Func<float> getter, Action<float> setter, float strength, float duration, float vibrato = 5f, EngineObject? owner = null)
+    {
+        var tween = To(getter, setter, strength, duration, owner);
+        MakePunch(tween.record!, vibrato);
+        return tween;
+    }
+
+    public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 strength, float duration, float vibrato = 5f, EngineObject? owner = null)
+    {
+        var tween = To(getter, setter, strength, duration, owner);
+        MakePunch(tween.record!, vibrato);
+        return tween;
+    }
+
+    static void MakePunch(TweenRecord r, float vibrato)
+    {
+        r.Punch = true;
+        r.Vibrato = vibrato;
+        r.Ease = Ease.Linear; // the decay is built into the swing
+    }
+
+    // ---- transforms (the owner is the transform's node) ----
+
+    public static Tween Move(Transform t, Vector3 end, float duration) =>
+        To(() => t.Position, v => t.Position = v, end, duration, t.Node);
+
+    public static Tween MoveX(Transform t, float x, float duration) =>
+        To(() => t.Position.X, v => { var p = t.Position; p.X = v; t.Position = p; }, x, duration, t.Node);
+
+    public static Tween MoveY(Transform t, float y, float duration) =>
+        To(() => t.Position.Y, v => { var p = t.Position; p.Y = v; t.Position = p; }, y, duration, t.Node);
+
+    public static Tween LocalMove(Transform t, Vector3 end, float duration) =>
+        To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, t.Node);
+
+    public static Tween LocalMoveX(Transform t, float x, float duration) =>
+        To(() => t.LocalPosition.X, v => { var p = t.LocalPosition; p.X = v; t.LocalPosition = p; }, x, duration, t.Node);
+
+    public static Tween LocalMoveY(Transform t, float y, float duration) =>
+        To(() => t.LocalPosition.Y, v => { var p = t.LocalPosition; p.Y = v; t.LocalPosition = p; }, y, duration, t.Node);
+
+    /// <summary>Local scale to a vector (signs included: a mirrored node stays mirrored only if the end says so).</summary>
+    public static Tween Scale(Transform t, Vector3 end, float duration) =>
+        To(() => t.LocalScale, v => t.LocalScale = v, end, duration, t.Node);
+
+    public static Tween Scale(Transform t, float uniform, float duration) => Scale(t, new Vector3(uniform), duration);
+
+    /// <summary>World rotation about z, in degrees, taken literally: 0 to 720 turns twice.</summary>
+    public static Tween Rotate(Transform t, float degrees, float duration) =>
+        To(() => t.Rotation, v => t.Rotation = v, degrees, duration, t.Node);
+
+    public static Tween LocalRotate(Transform t, float degrees, float duration) =>
+        To(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, t.Node);
+
+    /// <summary>A wobble of the local rotation by up to <paramref name="degrees"/>, ending where it began.</summary>
+    public static Tween PunchRotation(Transform t, float degrees, float duration, float vibrato = 5f) =>
+        Punch(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, vibrato, t.Node);
+
+    /// <summary>A squash-and-stretch of the local scale by up to <paramref name="strength"/>, ending where it began.</summary>
+    public static Tween PunchScale(Transform t, Vector3 strength, float duration, float vibrato = 5f) =>
+        Punch(() => t.LocalScale, v => t.LocalScale = v, strength, duration, vibrato, t.Node);
+}

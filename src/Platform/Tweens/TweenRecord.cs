@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace LeapOLark.Platform;
+
+enum TweenValueKind : byte { Float, Vector3, Color }
+
+/// <summary>
+/// The state of one tween. Records are pooled by <see cref="TweenManager"/>; <see cref="Version"/> is
+/// bumped on recycling so stale <see cref="Tween"/> handles stop reaching them. Every kind of value is
+/// held as a Vector4 (a float in x, a vector in xyz, a colour in rgba) so one record type serves all.
+/// </summary>
+sealed class TweenRecord
+{
+    // Float sums of 1/60 land a hair below whole durations; this keeps "0.75 s" on frame 45.
+    const double Epsilon = 1e-6;
+
+    internal int Version;
+    internal bool Dead;
+
+    internal TweenValueKind Kind;
+    internal Func<float>? GetFloat;
+    internal Action<float>? SetFloat;
+    internal Func<Vector3>? GetVector;
+    internal Action<Vector3>? SetVector;
+    internal Func<ColorF>? GetColor;
+    internal Action<ColorF>? SetColor;
+    internal EngineObject? Owner;
+    internal object? Id;
+
+    /// <summary>The value given at creation: the end, the change when relative, the start for From.</summary>
+    internal Vector4 Given;
+    internal Vector4 Start, End;
+    internal bool Resolved, Relative, IsFrom;
+    /// <summary>A punch swings about the start by up to <see cref="Given"/> and comes back to it.</summary>
+    internal bool Punch;
+    internal float Vibrato;
+
+    internal float Duration;
+    /// <summary>Seconds into the current cycle; negative while delayed.</summary>
+    internal double Elapsed;
+    internal Ease Ease;
+    internal int Loops;
+    internal int Loop;
+    internal LoopType LoopType;
+    internal bool Unscaled;
+    internal Action? Completed, Updated;
+
+    internal void Reset()
+    {
+        Dead = false;
+        GetFloat = null; SetFloat = null; GetVector = null; SetVector = null; GetColor = null; SetColor = null;
+        Owner = null; Id = null; Completed = null; Updated = null;
+        Given = Start = End = default;
+        Resolved = Relative = IsFrom = Punch = Unscaled = false;
+        Vibrato = 0f; Duration = 0f; Elapsed = 0; Loops = 1; Loop = 0;
+        Ease = Tween.DefaultEase; LoopType = LoopType.Restart;
+    }
+
+    internal bool OwnerGone => Owner is not null && Owner.IsDestroyed;
+
+    internal Vector4 Read()
+    {
+        switch (Kind)
+        {
+            case TweenValueKind.Float: return new Vector4(GetFloat!(), 0f, 0f, 0f);
+            case TweenValueKind.Vector3: return new Vector4(GetVector!(), 0f);
+            default: var c = GetColor!(); return new Vector4(c.r, c.g, c.b, c.a);
+        }
+    }
+
+    internal void Write(Vector4 v)
+    {
+        switch (Kind)
+        {
+            case TweenValueKind.Float: SetFloat!(v.X); break;
+            case TweenValueKind.Vector3: SetVector!(new Vector3(v.X, v.Y, v.Z)); break;
+            default: SetColor!(new ColorF(v.X, v.Y, v.Z, v.W)); break;
+        }
+    }
+
+    /// <summary>Fixes start and end from the current value: when the delay is over, or at once for From.</summary>
+    internal void Resolve()
+    {
+        var now = Read();
+        if (IsFrom)
+        {
+            End = now;
+            Start = Relative ? now + Given : Given;
+        }
+        else
+        {
+            Start = now;
+            End = Relative || Punch ? now + Given : Given;
+        }
+        Resolved = true;
+    }
+
+    internal void MakeFrom()
+    {
+        if (Resolved && !IsFrom) return; // already running the other way
+        IsFrom = true;
+        Resolve();
+        Write(Start);
+    }
+
+    internal void MakeRelative()
+    {
+        if (Relative) return;
+        Relative = true;
+        if (IsFrom) { Start = End + Given; Write(Start); }
+    }
+
+    /// <summary>The value at a point of one cycle, exact at both ends.</summary>
+    Vector4 ValueAt(float t)
+    {
+        if (Punch)
+        {
+            if (t <= 0f || t >= 1f) return Start;
+            float e = Easing.Evaluate(Ease, t);
+            return Start + Given * ((1f - e) * MathF.Sin(e * Vibrato * 2f * MathF.PI));
+        }
+        if (t <= 0f) return Start;
+        if (t >= 1f) return End;
+        return Vector4.Lerp(Start, End, Easing.Evaluate(Ease, t));
+    }
+
+    bool Backwards => LoopType == LoopType.Yoyo && (Loop & 1) == 1;
+
+    /// <summary>One frame. Returns true when the tween has just finished (its final value is written).</summary>
+    internal bool Advance(float dt)
+    {
+        Elapsed += dt;
+        if (Elapsed < -Epsilon) return false;
+        if (!Resolved) Resolve();
+        if (Duration <= 0f) { JumpToEnd(); return true; }
+        if (Elapsed >= Duration - Epsilon)
+        {
+            long wraps = (long)Math.Floor((Elapsed + Epsilon) / Duration);
+            if (Loops >= 0 && Loop + wraps >= Math.Max(Loops, 1)) { JumpToEnd(); return true; }
+            Elapsed = Math.Max(0, Elapsed - wraps * Duration); // the overshoot carries into the next cycle
+            Shift(wraps);
+        }
+        float t = (float)(Elapsed / Duration);
+        Write(ValueAt(Backwards ? 1f - t : t));
+        return false;
+    }
+
+    void Shift(long cycles)
+    {
+        if (cycles <= 0) return;
+        Loop = (int)Math.Min(int.MaxValue, Loop + cycles);
+        if (LoopType == LoopType.Incremental)
+        {
+            var change = (End - Start) * cycles;
+            Start += change;
+            End += change;
+        }
+    }
+
+    /// <summary>Writes the value the last cycle ends on (the current cycle's end when looping forever).</summary>
+    internal void JumpToEnd()
+    {
+        if (!Resolved) Resolve();
+        if (Loops >= 0) Shift(Math.Max(Loops, 1) - 1 - Loop);
+        Write(ValueAt(Backwards ? 0f : 1f));
+    }
+}

@@ -16,8 +16,8 @@ sealed class DesktopHost : Game
 
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
-    PointerInput pointer = null!;
     readonly DemoScene demo = new();
+    PointerInput pointer = null!;
     SpriteBatchRenderer renderer = null!;
     SpriteBatch presenter = null!;
     DesktopFont font = null!;

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace LeapOLark.Desktop;
 
 /// <summary>
-/// Sound through MonoGame's SoundEffect (OpenAL). <see cref="Open"/> falls back to
+/// Sound through MonoGame's SoundEffect (OpenAL). <see cref="Open"/> falls back to the engine's
 /// <see cref="SilentAudio"/> when there is no sound device, so a machine without one runs quietly.
 /// </summary>
 sealed class DesktopAudio : IAudioBackend, IDisposable

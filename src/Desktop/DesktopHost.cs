@@ -1,4 +1,3 @@
-using LeapOLark.Desktop.Demo;
 using LeapOLark.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -16,7 +15,6 @@ sealed class DesktopHost : Game
 
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
-    readonly DemoScene demo = new();
     PointerInput pointer = null!;
     SpriteBatchRenderer renderer = null!;
     SpriteBatch presenter = null!;
@@ -67,11 +65,28 @@ sealed class DesktopHost : Game
         Started = true;
     }
 
-    /// <summary>The game's start-up goes here once it exists, handed the backends (audio, font metrics) and <see cref="DesktopOptions"/>.</summary>
-    Runtime Boot() => demo.Boot(audio);
+    /// <summary>What this window runs: the demo until the game's first scene draws (then new LeapOLark.Content.GameBoot()).</summary>
+    static IGameBoot StartUp() => new Demo.DemoBoot();
 
-    /// <summary>Draws the logic frame just stepped. When the drawing model lands: runtime.Graphics.Draw(renderer).</summary>
-    void DrawWorld() => demo.Draw(renderer);
+    /// <summary>Storage, seed, real font metrics and sound for a fresh runtime, then the start-up's scenes and the first of them.</summary>
+    Runtime Boot()
+    {
+        Storage.Configure(options.DataDir);
+        if (options.Seed is int seed) EngineRandom.Seed(seed);
+        TextMetrics.Current = font;
+        var rt = new Runtime();
+        rt.Audio.Backend = audio;
+        var boot = StartUp();
+        boot.Register(rt);
+        string scene = options.Scene ?? boot.FirstScene;
+        if (!rt.Scenes.Exists(scene))
+            throw new HostStartException($"no scene '{scene}'; registered: {string.Join(", ", rt.Scenes.Names)}");
+        rt.Scenes.LoadNow(scene);
+        return rt;
+    }
+
+    /// <summary>Draws the logic frame just stepped, back to front through the runtime's cameras.</summary>
+    void DrawWorld() => runtime.Graphics.Draw(renderer);
 
     protected override void Update(GameTime gameTime)
     {

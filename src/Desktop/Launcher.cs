@@ -39,6 +39,11 @@ static class Launcher
             host.Run();
             return host.ExitCode;
         }
+        catch (HostStartException e)
+        {
+            Console.Error.WriteLine("LeapOLark: " + e.Message);
+            return ExitUsage;
+        }
         catch (Exception e) when (host is null || !host.Started)
         {
             // SDL or OpenGL refused (no X server at DISPLAY, no GL driver): say so rather than dump a stack.

@@ -1,33 +1,42 @@
+using System.Numerics;
 using LeapOLark.Platform;
-using Vector2 = System.Numerics.Vector2;
 
 namespace LeapOLark.Desktop.Demo;
 
-/// <summary>The demo scene's one component: turns at a steady rate and plays its tone on each press.</summary>
+/// <summary>The demo scene's driver: turns two pictures, marks each press and plays the tone there, and shows the counts.</summary>
 sealed class DemoBehaviour : Component
 {
-    public IAudioBackend? Audio;
+    public Camera Camera = null!;
+    public Transform Spinner = null!, Turner = null!;
+    public Node Marker = null!;
+    public TextLabel Status = null!;
+    public AudioSource Sound = null!;
     public AudioClip? Tone;
-    public float Spin;
-    public int Frames, Clicks, Backs, Pauses;
-    public bool Paused;
-    public Vector2 LastPress;
+
+    int clicks, backs, pauses;
+    bool paused;
 
     protected internal override void OnUpdate()
     {
         var runtime = Runtime.Current;
-        Frames = runtime.Clock.FrameCount;
-        Spin = (Spin + 50f * runtime.Clock.DeltaTime) % 360f;
-        if (runtime.Input.BackPressed) Backs++;
-        if (!runtime.Input.Pressed) return;
-        Clicks++;
-        LastPress = runtime.Input.Position;
-        if (Tone is not null) Audio?.Play(Tone, 0.8f, false);
+        float turn = 50f * runtime.Clock.DeltaTime;
+        Spinner.LocalRotation = (Spinner.LocalRotation - turn) % 360f;
+        Turner.LocalRotation = (Turner.LocalRotation + turn) % 360f;
+        var input = runtime.Input;
+        if (input.BackPressed) backs++;
+        if (input.Pressed)
+        {
+            clicks++;
+            Marker.Transform.Position = new Vector3(Camera.ScreenToWorld(input.Position), 0f);
+            Marker.SetActive(true);
+            Sound.PlayOneShot(Tone, 0.8f);
+        }
+        Status.Text = $"frame {runtime.Clock.FrameCount}  clicks {clicks}  back {backs}  pauses {pauses}{(paused ? "  (paused)" : "")}";
     }
 
-    protected internal override void OnAppPause(bool paused)
+    protected internal override void OnAppPause(bool isPaused)
     {
-        Paused = paused;
-        if (paused) Pauses++;
+        paused = isPaused;
+        if (isPaused) pauses++;
     }
 }

@@ -68,10 +68,21 @@ sealed class DesktopHost : Game
     }
 
     /// <summary>The game's start-up goes here once it exists, handed the backends (audio, font metrics) and <see cref="DesktopOptions"/>.</summary>
-    Runtime Boot() => demo.Boot(audio);
+    Runtime Boot()
+    {
+        Storage.Configure(options.DataDir);
+        TextMetrics.Current = font;
+        LeapOLark.Content.Scenes.Show = options.Show;
+        var boot = new LeapOLark.Content.GameBoot();
+        var r = new Runtime();
+        r.Audio.Backend = audio;
+        boot.Register(r);
+        r.Scenes.LoadNow(options.Scene ?? boot.FirstScene);
+        return r;
+    }
 
     /// <summary>Draws the logic frame just stepped. When the drawing model lands: runtime.Graphics.Draw(renderer).</summary>
-    void DrawWorld() => demo.Draw(renderer);
+    void DrawWorld() => runtime.Graphics.Draw(renderer);
 
     protected override void Update(GameTime gameTime)
     {

@@ -84,6 +84,11 @@ public class DrawingTests
         EngineObject.Destroy(b.Node);
         rt.Step();
         Assert.Equal("0", Drawn(rt));
+
+        // A clone of a live renderer carries copies of its draw-list bookkeeping; it must still be listed.
+        rt.Instantiate(a.Node);
+        rt.Step();
+        Assert.Equal("0 0", Drawn(rt));
     }
 
     [Fact]

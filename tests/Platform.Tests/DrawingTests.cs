@@ -48,10 +48,10 @@ public class DrawingTests
     {
         var rt = new Runtime();
         MakeCamera("cam");
-        var specs = renderers.Split(';', StringSplitOptions.TrimEntries);
-        for (int i = 0; i < specs.Length; i++)
+        var entries = renderers.Split(';', StringSplitOptions.TrimEntries);
+        for (int i = 0; i < entries.Length; i++)
         {
-            var parts = specs[i].Split(' ');
+            var parts = entries[i].Split(' ');
             Spr(i, parts[0], int.Parse(parts[1]));
         }
         rt.Step();

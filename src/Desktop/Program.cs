@@ -1,1 +1,2 @@
-Console.WriteLine("LeapOLark");
+// The player's executable: options, a window check, then one DesktopHost on the main thread.
+return LeapOLark.Desktop.Launcher.Run(args);

@@ -11,11 +11,13 @@ public sealed class Clock
     public float DeltaTime => Runtime.FrameTime * TimeScale;
     public float UnscaledDeltaTime => Runtime.FrameTime;
     /// <summary>Scaled game time since start-up, in seconds.</summary>
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float Time => (float)time;
+    public float UnscaledTime => (float)unscaledTime;
     public float RealtimeSinceStartup => UnscaledTime;
     public float TimeSinceSceneLoad => Time - sceneLoadTime;
 
+    // Kept in double so that sixty steps of 1/60 s make exactly one second.
+    double time, unscaledTime;
     float sceneLoadTime;
     bool started;
 
@@ -23,8 +25,8 @@ public sealed class Clock
     {
         if (started)
         {
-            Time += DeltaTime;
-            UnscaledTime += Runtime.FrameTime;
+            time += (double)TimeScale / Runtime.FramesPerSecond;
+            unscaledTime = (double)(FrameCount) / Runtime.FramesPerSecond;
         }
         started = true;
         FrameCount++;

@@ -54,9 +54,13 @@ public sealed class Runtime
 
     public int LiveNodeCount => nodes.Count;
 
+    /// <summary>Every live node of every loaded scene (kept-across-loads ones included); do not hold on to it.</summary>
+    public IReadOnlyList<Node> AllNodes => nodes;
+
     /// <summary>One logic frame, in the fixed order. Drawing is the host's business after it.</summary>
     public void Step()
     {
+        MainThread.Drain(this); // results posted by other threads land between frames
         Clock.BeginFrame();
         Input.BeginFrame();
         Guard(PressDispatcher);

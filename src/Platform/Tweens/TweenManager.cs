@@ -101,6 +101,20 @@ public sealed class TweenManager
     /// <summary>Kills the tweens given this id with SetId.</summary>
     public int KillId(object? id, bool complete = false) => id is null ? 0 : KillWhere(null, id, complete);
 
+    /// <summary>Kills the tweens whose owner matches (the owner may be null for ownerless tweens).</summary>
+    public int KillWhere(Func<EngineObject?, bool> ownerMatches, bool complete = false)
+    {
+        int killed = 0, n = active.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = active[i];
+            if (r.Dead || !ownerMatches(r.Owner)) continue;
+            Kill(r, complete);
+            killed++;
+        }
+        return killed;
+    }
+
     int KillWhere(EngineObject? owner, object? id, bool complete)
     {
         int killed = 0, n = active.Count;

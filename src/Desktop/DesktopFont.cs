@@ -1,0 +1,58 @@
+using FontStashSharp;
+using LeapOLark.Platform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace LeapOLark.Desktop;
+
+/// <summary>
+/// The game's one typeface (Inter, embedded in the Myra assembly, so no font file ships with us),
+/// rasterised by FontStashSharp. Glyphs are cached at whole pixel sizes and scaled to fractional
+/// ones, so a zooming label does not fill the glyph atlas with a size per frame.
+/// </summary>
+sealed class DesktopFont : IFontMetrics, IDisposable
+{
+    const string ResourceName = "Myra.Resources.Inter-Regular.ttf";
+    // Larger text is drawn from this size scaled up: glyph pages stay small and big titles stay sharp enough.
+    const int MaxRasterSize = 200;
+
+    readonly FontSystem system;
+    readonly Dictionary<int, DynamicSpriteFont> bySize = new();
+
+    public DesktopFont()
+    {
+        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException($"Font resource '{ResourceName}' is missing from the Myra assembly");
+        system = new FontSystem();
+        system.AddFont(stream);
+    }
+
+    /// <summary>The cached font nearest a size and the scale that brings it to that size exactly.</summary>
+    public (SpriteFontBase font, float scale) At(float sizePixels)
+    {
+        int px = Math.Clamp((int)MathF.Round(sizePixels), 1, MaxRasterSize);
+        if (!bySize.TryGetValue(px, out var font))
+        {
+            font = system.GetFont(px);
+            bySize.Add(px, font);
+        }
+        return (font, sizePixels / px);
+    }
+
+    public Vector2 Measure(string text, float sizePixels)
+    {
+        if (string.IsNullOrEmpty(text) || !(sizePixels > 0f)) return Vector2.Zero;
+        var (font, scale) = At(sizePixels);
+        var size = font.MeasureString(text);
+        // A line is always a full line box tall, whatever its glyphs, so rows of labels line up.
+        return new Vector2(size.X * scale, Math.Max(size.Y, font.LineHeight) * scale);
+    }
+
+    public float LineHeight(float sizePixels)
+    {
+        if (!(sizePixels > 0f)) return 0f;
+        var (font, scale) = At(sizePixels);
+        return font.LineHeight * scale;
+    }
+
+    public void Dispose() => system.Dispose();
+}

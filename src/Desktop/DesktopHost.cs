@@ -1,0 +1,162 @@
+using LeapOLark.Desktop.Demo;
+using LeapOLark.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace LeapOLark.Desktop;
+
+/// <summary>
+/// The window and its loop: one runtime stepped at a fixed 60 Hz, each drawn frame rendered at
+/// the design resolution and scaled into the window with letterbox bars. One per process.
+/// </summary>
+sealed class DesktopHost : Game
+{
+    // After a stall at most this many logic frames are replayed; the rest of the time is skipped.
+    const int MaxCatchUpFrames = 5;
+
+    readonly HostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    PointerInput pointer = null!;
+    readonly DemoScene demo = new();
+    SpriteBatchRenderer renderer = null!;
+    SpriteBatch presenter = null!;
+    DesktopFont font = null!;
+    IAudioBackend audio = null!;
+    Runtime runtime = null!;
+    int framesRun;
+    bool appPaused, finished;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Runtime.FramesPerSecond);
+        MaxElapsedTime = TargetElapsedTime * MaxCatchUpFrames;
+        IsMouseVisible = true;
+        Window.Title = "LeapOLark";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Activated += (_, _) => SetAppPaused(false);
+        Deactivated += (_, _) => SetAppPaused(true);
+    }
+
+    /// <summary>True once the window and the graphics device exist; failures before that are start-up failures.</summary>
+    public bool Started { get; private set; }
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        if (SdlVideo.WhyNoVisibleWindow() is { } reason) throw new InvalidOperationException(reason);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        pointer = new PointerInput();
+        font = new DesktopFont();
+        renderer = new SpriteBatchRenderer(GraphicsDevice, font, Log);
+        presenter = new SpriteBatch(GraphicsDevice);
+        audio = DesktopAudio.Open(Log);
+        runtime = Boot();
+        Started = true;
+    }
+
+    /// <summary>The game's start-up goes here once it exists; it gets the backends and the options.</summary>
+    Runtime Boot() => demo.Boot(audio);
+
+    /// <summary>Draws the logic frame just stepped. When the drawing model lands: runtime.Graphics.Draw(renderer).</summary>
+    void DrawWorld() => demo.Draw(renderer);
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (options.Frames is int limit && framesRun >= limit) return;
+        pointer.Poll(runtime.Input, Window);
+        runtime.Step();
+        framesRun++;
+        (audio as DesktopAudio)?.Collect();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        DrawWorld();
+        Present();
+        if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
+    }
+
+    void Present()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Clear(Color.Black);
+        presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        presenter.Draw(renderer.Target, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Screen, Color.White);
+        presenter.End();
+    }
+
+    void Finish()
+    {
+        finished = true;
+        if (options.Screenshot is { } path)
+        {
+            try
+            {
+                Screenshot.Save(renderer.Target, path);
+                Log($"Screenshot written to {path} after {framesRun} frames");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log($"Screenshot not written to {path}: {e.Message}");
+                ExitCode = 1;
+            }
+        }
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (Started)
+        {
+            runtime.Quit();
+            if (runtime.ExceptionCount > 0)
+            {
+                Log($"{runtime.ExceptionCount} exception(s) escaped a frame; the first: {runtime.FirstException}");
+                ExitCode = 1;
+            }
+        }
+        base.OnExiting(sender, args);
+    }
+
+    void SetAppPaused(bool paused)
+    {
+        // Focus and minimise events repeat; the game hears only changes.
+        if (!Started || paused == appPaused) return;
+        appPaused = paused;
+        runtime.SetApplicationPaused(paused);
+    }
+
+    void FollowWindowSize()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+    }
+
+    protected override void UnloadContent()
+    {
+        if (audio is DesktopAudio a) a.Dispose();
+        pointer?.Dispose();
+        presenter?.Dispose();
+        renderer?.Dispose();
+        font?.Dispose();
+    }
+
+    internal static void Log(string line) => Console.Error.WriteLine("LeapOLark: " + line);
+}

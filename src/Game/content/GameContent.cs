@@ -1,0 +1,34 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Content;
+
+/// <summary>
+/// Everything the original kept in its editor, made by code: templates, atlases, clips, sounds and
+/// part-animation texts. Built once per process; scenes hand the lists to the start-up object.
+/// </summary>
+public static class GameContent
+{
+    static Assets? built;
+
+    public sealed class Assets
+    {
+        public readonly TemplateSet Templates = new();
+        public readonly List<SpriteAtlas?> Atlases = new();
+        public readonly List<ClipLibrary?> ClipLibraries = new();
+        public readonly List<AudioClip?> Sounds = new();
+        public readonly List<TextAsset> AnimationFiles = new();
+        public readonly List<TextAsset> PivotFiles = new();
+    }
+
+    public static Assets Get()
+    {
+        if (built != null) return built;
+        var assets = new Assets();
+        // Pictures first: templates carry some of them preset.
+        Pictures.Build(assets);
+        FrameworkTemplates.Build(assets.Templates);
+        CharacterAnimations.Build(assets);
+        built = assets;
+        return assets;
+    }
+}

@@ -1,0 +1,37 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Content;
+
+/// <summary>The scenes of the game, registered by name as builders.</summary>
+public static class Scenes
+{
+    public const string Boot = "main";
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(Boot, BuildMain);
+    }
+
+    /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>
+    static void BuildMain()
+    {
+        var assets = GameContent.Get();
+        Cameras.Build();
+        new Node("__kixcall").AddComponent<kixcall>();
+        var bootNode = new Node("main");
+        bootNode.SetActive(false); // fields first, then creation
+        var boot = bootNode.AddComponent<main>();
+        boot.Orientation = main.ScreenOrientation.Landscape;
+        boot.GamePrefabs = new List<Node?>(assets.Templates.All);
+        boot.Atlas_Prefabs = new List<SpriteAtlas?>(assets.Atlases);
+        boot.Animations_Prefabs = new List<ClipLibrary?>(assets.ClipLibraries);
+        boot.Sfx = new List<AudioClip?>(assets.Sounds);
+        boot.XML_Anis = new List<TextAsset>(assets.AnimationFiles);
+        boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
+        bootNode.SetActive(true);
+        if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
+    }
+
+    /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
+    public static string? Show;
+}

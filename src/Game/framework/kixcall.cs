@@ -1,0 +1,61 @@
+using System.Collections;
+using LeapOLark.Platform;
+
+namespace LeapOLark;
+
+/// <summary>The call host on "__kixcall": makes objects from templates and runs delayed calls that survive scene loads.</summary>
+public class kixcall : Component
+{
+    protected override void OnCreate() => Node.KeepAcrossLoads = true;
+
+    public Node? make(string nama, float xx, float yy, Transform? myparent, string sortinglayer, int sortingorder)
+    {
+        if (!g.prefabs.ContainsKey(nama))
+        {
+            if (!g.GamePrefabs.TryGetValue(nama, out var registered) || registered == null)
+            {
+                kix.trace("kix.make Error! '" + nama + "' not found!");
+                return null;
+            }
+            g.prefabs[nama] = registered;
+        }
+        var template = g.prefabs[nama];
+        if (template == null) return null;
+        // Creation callbacks run inside the clone, before the clone is parented and placed.
+        var clone = Runtime.Current.Instantiate(template);
+        var t = clone.Transform;
+        if (myparent != null) t.SetParent(myparent, true);
+        t.LocalPosition = new System.Numerics.Vector3(xx, yy, 0);
+        t.LocalRotation = 0;
+        t.LocalScale = System.Numerics.Vector3.One;
+        var mc = clone.GetComponent<kixmovieclip>();
+        if (mc != null)
+        {
+            mc.sortinglayer = sortinglayer;
+            mc.sortingorder = sortingorder;
+        }
+        return clone;
+    }
+
+    public void kill(Node go, float delay) => EngineObject.Destroy(go, delay);
+
+    public void coroutine(mydelegate thefunction, float delay, bool delayInFrames) =>
+        StartRoutine(myienum(thefunction, delay, delayInFrames));
+
+    public IEnumerator myienum(mydelegate thefunction, float delay, bool delayInFrames)
+    {
+        if (!delayInFrames)
+        {
+            float end = Runtime.Current.Clock.RealtimeSinceStartup + delay;
+            while (Runtime.Current.Clock.RealtimeSinceStartup < end) yield return null;
+            thefunction();
+            yield break;
+        }
+        while (delay > 0)
+        {
+            if (g.paused == 0) delay -= 1;
+            yield return null;
+        }
+        thefunction();
+    }
+}

@@ -1,0 +1,4 @@
+namespace LeapOLark;
+
+/// <summary>A callable with no arguments and no result.</summary>
+public delegate void mydelegate();

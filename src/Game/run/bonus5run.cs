@@ -1,0 +1,6 @@
+namespace LeapOLark;
+
+/// <summary>The charging dinosaur ride.</summary>
+public class bonus5run : kixmovieclip
+{
+}

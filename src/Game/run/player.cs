@@ -1,0 +1,6 @@
+namespace LeapOLark;
+
+/// <summary>The runner of the current run.</summary>
+public class player : kixmovieclip
+{
+}

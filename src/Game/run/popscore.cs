@@ -1,0 +1,7 @@
+namespace LeapOLark;
+
+/// <summary>A score popup.</summary>
+public class popscore : popmessage
+{
+    public int skor;
+}

@@ -1,0 +1,6 @@
+namespace LeapOLark;
+
+/// <summary>The portal into the void world.</summary>
+public class voidportal : kixmovieclip
+{
+}

@@ -1,0 +1,78 @@
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// A named picture drawn by code. Sizes and borders are picture pixels at 100 per world unit, whatever
+/// the texture scale it is later drawn at; the pivot is a fraction of the size, y from the bottom.
+/// </summary>
+public sealed class PictureRecipe
+{
+    public PictureRecipe(string name, float width, float height, Action<PictureCanvas> draw)
+    {
+        if (width <= 0f || height <= 0f) throw new ArgumentOutOfRangeException(nameof(width), $"Picture '{name}' has an empty size {width}x{height}");
+        Name = name;
+        Width = width;
+        Height = height;
+        DrawAction = draw;
+    }
+
+    public string Name { get; }
+    public float Width { get; }
+    public float Height { get; }
+    public Action<PictureCanvas> DrawAction { get; }
+    public float PivotX { get; private set; } = 0.5f;
+    public float PivotY { get; private set; } = 0.5f;
+    public float BorderL { get; private set; }
+    public float BorderB { get; private set; }
+    public float BorderR { get; private set; }
+    public float BorderT { get; private set; }
+
+    public PictureRecipe WithPivot(float x, float y)
+    {
+        PivotX = x;
+        PivotY = y;
+        return this;
+    }
+
+    /// <summary>Nine-slice borders: left, bottom, right, top.</summary>
+    public PictureRecipe WithBorders(float left, float bottom, float right, float top)
+    {
+        BorderL = left;
+        BorderB = bottom;
+        BorderR = right;
+        BorderT = top;
+        return this;
+    }
+
+    public PictureRecipe WithBorders(float all) => WithBorders(all, all, all, all);
+
+    public RgbaImage Rasterize(int textureScale) => PictureRasterizer.Draw(Width, Height, textureScale, DrawAction);
+}
+
+/// <summary>The game's pictures as recipes, baked into atlas pages at start-up at the chosen texture scale.</summary>
+public sealed class PictureBook
+{
+    readonly List<PictureRecipe> recipes = new();
+    readonly Dictionary<string, PictureRecipe> byName = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<PictureRecipe> Recipes => recipes;
+    public int Count => recipes.Count;
+
+    public PictureRecipe Add(string name, float width, float height, Action<PictureCanvas> draw)
+    {
+        if (byName.ContainsKey(name)) throw new ArgumentException($"Picture '{name}' is defined twice");
+        var r = new PictureRecipe(name, width, height, draw);
+        recipes.Add(r);
+        byName[name] = r;
+        return r;
+    }
+
+    public PictureRecipe? Get(string name) => byName.TryGetValue(name, out var r) ? r : null;
+
+    /// <summary>Every picture drawn at the scale (1, 2 or 4) and packed into pages.</summary>
+    public AtlasSet Bake(int textureScale, bool parallel = false, string pagePrefix = "atlas")
+    {
+        var packer = new AtlasPacker(textureScale) { Parallel = parallel, PagePrefix = pagePrefix };
+        foreach (var r in recipes) packer.Add(r);
+        return packer.Pack();
+    }
+}

@@ -1,0 +1,17 @@
+namespace LeapOLark.Platform;
+
+/// <summary>What the game may ask about the machine it runs on. Hosts set real values where they have them.</summary>
+public static class Device
+{
+    public static int ScreenWidthPixels { get; set; } = 1136;
+    public static int ScreenHeightPixels { get; set; } = 640;
+    /// <summary>Dots per inch of the screen; a desktop monitor is about 96.</summary>
+    public static float Dpi { get; set; } = 96f;
+    public static string Model { get; set; } = "Desktop";
+    public static int SystemMemoryMB { get; set; } = 8192;
+    public static bool IsWebBuild { get; set; }
+    public static bool IsMobile { get; set; }
+    public static bool IsDebugBuild { get; set; }
+    public static string AppVersion { get; set; } = "1.0.0";
+    public static bool InternetReachable { get; set; } = true;
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// Runs a runtime's logic frames as fast as it can, with no window, sound or drawing, measuring each
+/// frame's logic time and the bytes it allocated. An input script, and a per-frame hook for a player
+/// bot, feed input before each frame.
+/// </summary>
+public sealed class HeadlessHost
+{
+    InputScriptPlayer? script;
+
+    public HeadlessHost(Runtime runtime)
+    {
+        Runtime = runtime;
+    }
+
+    public Runtime Runtime { get; }
+    public FrameStats Stats { get; } = new();
+    public int FramesRun { get; private set; }
+
+    /// <summary>The design-screen point a scripted tap presses on an object, or null for none (see <see cref="DefaultTapPoint"/>).</summary>
+    public Func<Node, Vector2?> TapPoint { get; set; } = DefaultTapPoint;
+
+    /// <summary>Called before each frame, after the script's events (a player bot drives input here).</summary>
+    public Action<Runtime, int>? BeforeFrame { get; set; }
+
+    public InputScriptPlayer? Script => script;
+    public string? ScriptFailure => script?.Failure;
+
+    public void Play(InputScript input, Action<string>? log = null)
+    {
+        script = new InputScriptPlayer(input, node => TapPoint(node)) { Log = log };
+    }
+
+    /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the script fails. Returns the frames run.</summary>
+    public int Run(int frames)
+    {
+        Stats.Reserve(frames);
+        int ran = 0;
+        for (; ran < frames; ran++)
+        {
+            if (script is not null)
+            {
+                script.BeforeFrame(Runtime, FramesRun);
+                if (script.Failed) break;
+            }
+            BeforeFrame?.Invoke(Runtime, FramesRun);
+            Step();
+        }
+        return ran;
+    }
+
+    void Step()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        try { Runtime.Step(); }
+        catch (Exception e) { Runtime.Report(e); } // an engine fault: counted like any escaped exception
+        long elapsed = Stopwatch.GetTimestamp() - start;
+        Stats.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        FramesRun++;
+    }
+
+    /// <summary>
+    /// The centre of the node's collider (or its position when it has none) in design-screen pixels,
+    /// through the frontmost live camera that draws the node's layer: the camera a press router tries first.
+    /// </summary>
+    public static Vector2? DefaultTapPoint(Node node)
+    {
+        var camera = FrontCameraFor(Runtime.Current, node.Layer);
+        if (camera == null) return null;
+        var collider = node.GetComponent<Collider2D>();
+        var centre = collider == null ? node.Transform.Position : new Vector3(collider!.WorldCenter, 0f);
+        return camera!.WorldToScreen(centre);
+    }
+
+    static Camera? FrontCameraFor(Runtime runtime, int layer)
+    {
+        Camera? front = null;
+        var cameras = runtime.Graphics.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.IsActiveAndEnabled && camera.Sees(layer) && (front == null || camera.Depth > front!.Depth)) front = camera;
+        }
+        return front;
+    }
+}

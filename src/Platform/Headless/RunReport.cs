@@ -1,0 +1,86 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, the game's
+/// own fields (null until the game supplies them through <see cref="GameFields"/>), frame times and
+/// allocations.
+/// </summary>
+public static class RunReport
+{
+    /// <summary>The game's fields, in report order; ones the game does not supply are written as null.</summary>
+    public static readonly string[] GameFieldNames =
+        { "score", "highscore", "coins", "got", "multiplier", "energy", "bgnow", "endgame", "paused", "playerstate" };
+
+    /// <summary>Set by the game at registration: the current values of its report fields.</summary>
+    public static Func<Dictionary<string, object?>>? GameFields { get; set; }
+
+    public static string ToJson(HeadlessHost host)
+    {
+        var runtime = host.Runtime;
+        var game = ReadGameFields(runtime);
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", host.FramesRun);
+            w.WriteString("scene", runtime.Scenes.ActiveSceneName);
+            w.WriteStartObject("exceptions");
+            w.WriteNumber("count", runtime.ExceptionCount);
+            w.WriteString("first", runtime.FirstException);
+            w.WriteEndObject();
+            w.WriteNumber("objects", runtime.LiveNodeCount);
+            foreach (var name in GameFieldNames)
+            {
+                w.WritePropertyName(name);
+                WriteValue(w, game.GetValueOrDefault(name));
+            }
+            foreach (var (name, value) in game)
+            {
+                if (Array.IndexOf(GameFieldNames, name) >= 0) continue;
+                w.WritePropertyName(name);
+                WriteValue(w, value);
+            }
+            var stats = host.Stats;
+            w.WriteStartObject("frame_ms");
+            w.WriteNumber("mean", Math.Round(stats.MeanMs, 4));
+            w.WriteNumber("p99", Math.Round(stats.P99Ms, 4));
+            w.WriteNumber("max", Math.Round(stats.MaxMs, 4));
+            w.WriteEndObject();
+            w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));
+            w.WriteString("script_error", host.ScriptFailure);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    static Dictionary<string, object?> ReadGameFields(Runtime runtime)
+    {
+        if (GameFields is null) return new();
+        try { return GameFields() ?? new(); }
+        catch (Exception e)
+        {
+            runtime.Report(e); // a report that cannot be read is a failed run
+            return new();
+        }
+    }
+
+    static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case string s: w.WriteStringValue(s); break;
+            case int i: w.WriteNumberValue(i); break;
+            case long l: w.WriteNumberValue(l); break;
+            case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
+            case double d when double.IsFinite(d): w.WriteNumberValue(d); break;
+            case float or double: w.WriteStringValue(value.ToString()); break; // NaN and infinities are not JSON numbers
+            default: JsonSerializer.Serialize(w, value, value.GetType()); break;
+        }
+    }
+}

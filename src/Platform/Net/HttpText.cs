@@ -1,0 +1,68 @@
+using System.Net;
+
+namespace LeapOLark.Platform;
+
+/// <summary>GET requests for text, fetched on a background thread and delivered on the main thread.</summary>
+public static class HttpText
+{
+    public const double DefaultTimeoutSeconds = 10;
+    const long MaxBodyBytes = 4 * 1024 * 1024;
+
+    // One client for the process: sockets are pooled, and each request has its own deadline instead of
+    // the client-wide timeout.
+    static readonly HttpClient client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = true,
+        MaxAutomaticRedirections = 5,
+        AutomaticDecompression = DecompressionMethods.All,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxBodyBytes,
+    };
+
+    /// <summary>
+    /// Starts a GET. Only absolute http and https URLs are fetched; anything else is done at once as a
+    /// network error. A timeout that is not positive means the default.
+    /// </summary>
+    public static HttpRequest Get(string url, double timeoutSeconds = DefaultTimeoutSeconds)
+    {
+        var request = new HttpRequest(url ?? "");
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Finish(0, "", $"not an absolute http or https URL: '{url}'");
+            return request;
+        }
+        if (!(timeoutSeconds > 0)) timeoutSeconds = DefaultTimeoutSeconds;
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        _ = Task.Run(() => Fetch(request, uri, timeout));
+        return request;
+    }
+
+    static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout)
+    {
+        int status = 0;
+        string text = "";
+        string? networkError = null;
+        using var deadline = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
+            status = (int)response.StatusCode;
+            text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            networkError = $"timed out after {timeout.TotalSeconds:0.###} s";
+            status = 0;
+            text = "";
+        }
+        catch (Exception e)
+        {
+            networkError = e.Message;
+            status = 0;
+            text = "";
+        }
+        MainThread.Post(() => request.Finish(status, text, networkError));
+    }
+}

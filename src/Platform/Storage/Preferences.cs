@@ -1,0 +1,39 @@
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// Key-value settings of the player (ints and strings), kept in prefs.json in the data folder.
+/// A key holds one value; reading it as the other type gives the default. Changes reach the disk on <see cref="Save"/>.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FileName = "prefs.json";
+
+    readonly StoreFile file;
+
+    /// <summary>Loads the folder's file at once (a missing file is an empty store).</summary>
+    public Preferences(string folder, StorageFiles? files = null)
+    {
+        file = new StoreFile(folder, FileName, files, StoreFile.IntsSection, StoreFile.StringsSection);
+    }
+
+    public string FilePath => file.Path;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        file.TryGet(key, out var v) && v is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        file.TryGet(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => file.Set(key, value);
+
+    public void SetString(string key, string value) => file.Set(key, value);
+
+    public bool HasKey(string key) => file.Has(key);
+
+    public void DeleteKey(string key) => file.Delete(key);
+
+    public void DeleteAll() => file.DeleteAll();
+
+    /// <summary>Writes the file if anything changed. False (and a log line) when the disk refused; the old file is then intact.</summary>
+    public bool Save() => file.Save();
+}

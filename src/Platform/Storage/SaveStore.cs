@@ -1,0 +1,44 @@
+namespace LeapOLark.Platform;
+
+/// <summary>
+/// The game's progress by tag (ints and int arrays), kept in save.json in the data folder.
+/// Arrays are copied in and out, so a caller's array never aliases the stored one.
+/// </summary>
+public sealed class SaveStore
+{
+    public const string FileName = "save.json";
+
+    readonly StoreFile file;
+
+    /// <summary>Loads the folder's file at once (a missing file is an empty store).</summary>
+    public SaveStore(string folder, StorageFiles? files = null)
+    {
+        file = new StoreFile(folder, FileName, files, StoreFile.IntsSection, StoreFile.IntArraysSection);
+    }
+
+    public string FilePath => file.Path;
+
+    public bool Exists(string tag) => file.Has(tag);
+
+    public int GetInt(string tag, int defaultValue = 0) =>
+        file.TryGet(tag, out var v) && v is int i ? i : defaultValue;
+
+    /// <summary>A copy of the stored array, or <paramref name="defaultValue"/> (an empty array when none is given).</summary>
+    public int[] GetIntArray(string tag, int[]? defaultValue = null) =>
+        file.TryGet(tag, out var v) && v is int[] a ? (int[])a.Clone() : defaultValue ?? [];
+
+    public void SetInt(string tag, int value) => file.Set(tag, value);
+
+    public void SetIntArray(string tag, int[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        file.Set(tag, values.Clone());
+    }
+
+    public void Delete(string tag) => file.Delete(tag);
+
+    public void DeleteAll() => file.DeleteAll();
+
+    /// <summary>Writes the file if anything changed. False (and a log line) when the disk refused; the old file is then intact.</summary>
+    public bool Save() => file.Save();
+}

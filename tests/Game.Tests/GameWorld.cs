@@ -1,0 +1,28 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+/// <summary>A fresh engine with the boot scene loaded and its start-up routine run.</summary>
+static class GameWorld
+{
+    public static Runtime Boot()
+    {
+        g.reset();
+        kixgrid.reset();
+        kix.sysrandom = new Random(1);
+        EngineRandom.Seed(1);
+        var r = new Runtime();
+        Content.Scenes.Register(r);
+        r.Scenes.LoadNow(Content.Scenes.Boot);
+        r.Step(); // the start-up routine fills the registries one frame after creation
+        return r;
+    }
+
+    public static void Steps(this Runtime r, int n)
+    {
+        for (int i = 0; i < n; i++) r.Step();
+    }
+
+    /// <summary>Registers a template made by the caller, as content would.</summary>
+    public static void AddTemplate(Node template) => g.GamePrefabs[template.Name] = template;
+}

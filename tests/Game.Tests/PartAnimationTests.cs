@@ -1,0 +1,202 @@
+using System.Numerics;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public class PartAnimationTests
+{
+    static string FramesXml(int frameCount, params (string part, string frames)[] parts) =>
+        $"<Animations><Animation frameCount=\"{frameCount}\">" +
+        string.Concat(parts.Select(p => $"<Part name=\"{p.part}\">{p.frames}</Part>")) +
+        "</Animation></Animations>";
+
+    static string PivotsXml(params (string name, string z)[] textures) =>
+        "<Textures><TextureSheet>" +
+        string.Concat(textures.Select(t => $"<Texture name=\"{t.name}\" registrationPointX=\"50\" registrationPointY=\"20\"{(t.z == null ? "" : $" zIndex=\"{t.z}\"")}/>")) +
+        "</TextureSheet></Textures>";
+
+    static List<string> Rejections()
+    {
+        var log = new List<string>();
+        kix.contentlog = log.Add;
+        return log;
+    }
+
+    [Fact]
+    public void ParseConvertsUnitsFlipsYAndRotationAndHidesGapFrames()
+    {
+        GameWorld.Boot();
+        Rejections();
+        var frames = "<Frame index=\"0\" x=\"150\" y=\"50\" rotation=\"90\" scaleX=\"2\"/><Frame index=\"3\" x=\"1.5e2\" y=\"-100\" alpha=\"0.5\"/>";
+        kix.parseXMLpair("ani_test_x", FramesXml(6, ("leg", frames)), PivotsXml(("leg", "0")));
+        var leg = g.kixani["test"].parts["leg"];
+        Assert.Equal(new[] { 1.5f, 0, 0, 1.5f, 0, 0 }, leg.x);
+        Assert.Equal(new[] { -0.5f, 0, 0, 1f, 0, 0 }, leg.y);
+        Assert.Equal(new[] { -90f, 0, 0, 0, 0, 0 }, leg.ro);
+        Assert.Equal(new[] { 2f, 0, 0, 1, 0, 0 }, leg.xska);
+        Assert.Equal(new[] { 1f, 0, 0, 0.5f, 0, 0 }, leg.alpha);
+        Assert.Equal(0.5f, leg.pivotx);
+        Assert.Equal(-0.2f, leg.pivoty);
+        Assert.Equal(6, leg.totalframes);
+    }
+
+    [Theory]
+    [InlineData("dup-frame", "<Frame index=\"1\"/><Frame index=\"1\"/>", "0", 4)]
+    [InlineData("frame-out-of-range", "<Frame index=\"4\"/>", "0", 4)]
+    [InlineData("empty-zindex", "<Frame index=\"0\"/>", "", 4)]
+    [InlineData("zindex-out-of-range", "<Frame index=\"0\"/>", "1", 4)]
+    public void MalformedPairsAreRejectedWithALogLine(string label, string frames, string z, int frameCount)
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        kix.parseXMLpair("a_" + label, FramesXml(frameCount, ("p", frames)), PivotsXml(("p", z)));
+        Assert.False(g.kixani.ContainsKey(label));
+        Assert.Single(log);
+        Assert.Contains(label, log[0]);
+    }
+
+    [Fact]
+    public void FewerTexturesThanPartsANameWithoutUnderscoreAndBadXmlAreRejected()
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        kix.parseXMLpair("a_two", FramesXml(2, ("p", ""), ("q", "")), PivotsXml(("p", "0")));
+        kix.parseXMLpair("nounderscore", FramesXml(2, ("p", "")), PivotsXml(("p", "0")));
+        kix.parseXMLpair("a_broken", "<Animations><Animation", PivotsXml(("p", "0")));
+        Assert.False(g.kixani.ContainsKey("two"));
+        Assert.False(g.kixani.ContainsKey("broken"));
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void DepthCountsNestedAnimationsAlsoThroughCopySuffixesAndRejectsCycles()
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        kix.parseXMLpair("a_inner", FramesXml(1, ("i1", ""), ("i2", ""), ("i3", ""), ("i4", "")),
+            PivotsXml(("i1", "0"), ("i2", "1"), ("i3", "2"), ("i4", "3")));
+        kix.parseXMLpair("a_outer", FramesXml(1, ("whitesquare", ""), ("innercopy2", ""), ("whitesquarecopy", "")),
+            PivotsXml(("whitesquare", "0"), ("innercopy2", "1"), ("whitesquarecopy", "2")));
+        kix.parseXMLpair("a_loopy", FramesXml(1, ("loopycopy", "")), PivotsXml(("loopycopy", "0")));
+        kix.initkixanidepth();
+        Assert.Equal(4, g.kixanidepth["inner"]);
+        Assert.Equal(7, g.kixanidepth["outer"]);
+        Assert.False(g.kixani.ContainsKey("loopy"));
+        Assert.Contains(log, l => l.Contains("loopy"));
+    }
+
+    [Theory]
+    [InlineData("armcopy", "arm")]
+    [InlineData("armcopy12", "arm")]
+    [InlineData("legcopy2", "leg")]
+    [InlineData("copy", "copy")]
+    [InlineData("armcopy12345", "armcopy12345")]
+    public void CopySuffixNamesTheSymbol(string part, string symbol) => Assert.Equal(symbol, kixanimation.cekduplicate(part));
+
+    static kixanimation Play(Runtime r, string name, int frameCount, bool looping)
+    {
+        Rejections();
+        var frames = string.Concat(Enumerable.Range(0, frameCount).Select(i => $"<Frame index=\"{i}\" x=\"{i * 100}\"/>"));
+        kix.parseXMLpair("a_" + name, FramesXml(frameCount, ("whitesquare", frames)), PivotsXml(("whitesquare", "0")));
+        kix.initkixanidepth();
+        if (!looping) g.nonloopingkixani.Add(name);
+        var it = kix.attachani(name, 0, 0, null, "m1", 0, false)!;
+        return it.GetComponent<kixanimation>()!;
+    }
+
+    [Fact]
+    public void PlaybackLoopsOrStopsAndStandsStillWhilePaused()
+    {
+        var r = GameWorld.Boot();
+        var loop = Play(r, "walk", 10, looping: true);
+        var once = Play(r, "jump", 10, looping: false);
+        var shown = new List<int>();
+        for (int i = 0; i < 12; i++) { r.Step(); shown.Add(loop.currentframe); }
+        // Frame 0 is drawn at set-up and the first step of the same frame moves on: frame 1 is shown first.
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 0, 1, 2 }, shown);
+        Assert.Equal(9, once.currentframe);
+        Assert.False(once.playing);
+
+        g.paused = 1;
+        int held = loop.currentframe;
+        r.Steps(5);
+        Assert.Equal(held, loop.currentframe);
+        loop.ignoreTimeScale = true;
+        r.Step();
+        Assert.Equal(held + 1, loop.currentframe);
+    }
+
+    [Fact]
+    public void AlphaChangeKeepsHiddenPartsHidden()
+    {
+        var r = GameWorld.Boot();
+        Rejections();
+        kix.parseXMLpair("a_blink", FramesXml(2, ("whitesquare", "<Frame index=\"1\" x=\"0\"/>")), PivotsXml(("whitesquare", "0")));
+        kix.initkixanidepth();
+        var ani = kix.attachani("blink", 0, 0, null, "m1", 0, false)!.GetComponent<kixanimation>()!;
+        ani.playing = false;
+        r.Step();
+        Assert.Equal(0, ani.currentframe);
+        ani.alpha = 0.5f;
+        var part = ani.getpart("whitesquare")!.GetComponent<kixmovieclip>()!;
+        Assert.Equal(0f, part.alpha);
+    }
+
+    [Fact]
+    public void RunningSortOrderTakesTheNextOrderClampsAndWraps()
+    {
+        var r = GameWorld.Boot();
+        Rejections();
+        kix.parseXMLpair("a_five", FramesXml(1, ("a", ""), ("b", ""), ("c", ""), ("d", ""), ("e", "")),
+            PivotsXml(("a", "0"), ("b", "1"), ("c", "2"), ("d", "3"), ("e", "4")));
+        kix.initkixanidepth();
+        kix.clearsortingorders();
+        Assert.Equal(899, g.orderinlayermax); // the camera at z -10
+
+        int Order(Node? n) => n!.GetComponent<kixmovieclip>()!.sortingorder;
+        Assert.Equal(1, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 0, 0, 0)));
+        Assert.Equal(2, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 0, 0, 0)));
+        Assert.Equal(3, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 0, 0, 0)));
+        Assert.Equal(4, Order(kix.attachani("five", 0, 0, null, "m2", 0, false)));
+        Assert.Equal(9, g.sortingorders["m2"]);
+        Assert.Equal(7, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 7, 0, 0)));
+        Assert.Equal(899, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 100000, 0, 0)));
+        Assert.Equal(9, g.sortingorders["m2"]);
+        Assert.True(kix.attachpic("nosuchpicture", 0, 0, null, "m2", 0, 0, 0) == null);
+        Assert.Equal(9, g.sortingorders["m2"]);
+
+        var stray = kix.attachpic("whitesquare", 0, 0, null, "nosuchlayer", 0, 0, 0)!;
+        Assert.Equal("all", stray.GetComponent<kixmovieclip>()!.sortinglayer);
+
+        g.sortingorders["m2"] = 899;
+        Assert.Equal(899, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 0, 0, 0)));
+        Assert.Equal(1, Order(kix.attachpic("whitesquare", 0, 0, null, "m2", 0, 0, 0)));
+    }
+
+    [Fact]
+    public void ACameraCloserThanTheNearLimitDoesNotThrow()
+    {
+        var r = GameWorld.Boot();
+        g.camera!.Transform.LocalPosition = new Vector3(0, 0, -0.5f);
+        kix.clearsortingorders();
+        Assert.True(g.orderinlayermax < g.orderinlayermin);
+        var it = kix.attachpic("whitesquare", 0, 0, null, "m2", 50, 0, 0);
+        Assert.Equal(g.orderinlayermin, it!.GetComponent<kixmovieclip>()!.sortingorder);
+    }
+
+    [Fact]
+    public void PopObjectInFramesModeFadesInLivesAndFadesOut()
+    {
+        var r = GameWorld.Boot();
+        var pop = kix.popdisplayobject("whitesquare", 0, 0, null, "m1", 0, 30, false, 0.25f, 0.5f, true)!;
+        var mc = pop.GetComponent<kixpopdisplayobject>()!;
+        r.Step(); // set up: the act is made with alpha 0
+        Assert.Equal(0f, mc.mc!.alpha);
+        var alphas = new List<float>();
+        for (int i = 0; i < 40 && pop != null; i++) { r.Step(); if (mc.mc != null) alphas.Add(mc.mc.alpha); }
+        Assert.Equal(1f, alphas[3]);       // full on the 4th frame
+        Assert.Equal(0.5f, alphas[3 + 30]); // first fade-out step 30 frames later
+        Assert.True(pop == null);
+        Assert.Equal(34, alphas.Count);     // died the frame after, when alpha reached 0
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Text.Json;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public sealed class HeadlessHostTests : IDisposable
+{
+    readonly Runtime runtime = new();
+
+    public void Dispose() => RunReport.GameFields = null;
+
+    [Fact]
+    public void Allocations_are_measured_per_frame_and_a_quiet_frame_costs_none()
+    {
+        var node = new Node("busy");
+        var garbage = node.AddComponent<Garbage>();
+        node.AddComponent<Idle>();
+        var host = new HeadlessHost(runtime);
+        host.Run(30); // warm-up: set-ups, first-call costs
+        host.Stats.Clear();
+
+        host.Run(100);
+        Assert.Equal(130, host.FramesRun);
+        Assert.Equal(100, host.Stats.Count);
+        Assert.InRange(host.Stats.AllocBytesPerFrame, 1024, 1200);
+
+        garbage.Enabled = false;
+        host.Run(5);
+        host.Stats.Clear();
+        host.Run(100);
+        Assert.Equal(0, host.Stats.AllocBytesPerFrame);
+        Assert.True(host.Stats.MaxMs >= host.Stats.P99Ms && host.Stats.P99Ms >= 0);
+    }
+
+    [Fact]
+    public void The_report_lists_its_fields_in_order_with_the_games_values()
+    {
+        runtime.ErrorSink = _ => { }; // the faults are expected; keep them out of the test log
+        runtime.Scenes.Register("street", () => { new Node("a"); new Node("b").AddComponent<Faulty>(); });
+        runtime.Scenes.LoadNow("street");
+        RunReport.GameFields = () => new() { ["score"] = 120, ["paused"] = false, ["playerstate"] = "run", ["extra"] = 1.5 };
+        var host = new HeadlessHost(runtime);
+        host.Run(3);
+
+        using var doc = JsonDocument.Parse(RunReport.ToJson(host));
+        var root = doc.RootElement;
+        Assert.Equal(
+            new[] { "frames", "scene", "exceptions", "objects", "score", "highscore", "coins", "got", "multiplier", "energy",
+                    "bgnow", "endgame", "paused", "playerstate", "extra", "frame_ms", "alloc_bytes_per_frame", "script_error" },
+            root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(3, root.GetProperty("frames").GetInt32());
+        Assert.Equal("street", root.GetProperty("scene").GetString());
+        Assert.Equal(3, root.GetProperty("exceptions").GetProperty("count").GetInt32()); // one per frame
+        Assert.Equal("InvalidOperationException: bad update", root.GetProperty("exceptions").GetProperty("first").GetString());
+        Assert.Equal(2, root.GetProperty("objects").GetInt32());
+        Assert.Equal(120, root.GetProperty("score").GetInt32());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("coins").ValueKind);
+        Assert.Equal(JsonValueKind.False, root.GetProperty("paused").ValueKind);
+        Assert.Equal("run", root.GetProperty("playerstate").GetString());
+        Assert.Equal(["mean", "p99", "max"], root.GetProperty("frame_ms").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("script_error").ValueKind);
+    }
+
+    [Fact]
+    public void Without_the_games_fields_they_are_null_and_a_clean_run_has_no_exception()
+    {
+        var host = new HeadlessHost(runtime);
+        host.Run(2);
+
+        using var doc = JsonDocument.Parse(RunReport.ToJson(host));
+        var root = doc.RootElement;
+        foreach (var name in RunReport.GameFieldNames) Assert.Equal(JsonValueKind.Null, root.GetProperty(name).ValueKind);
+        Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("exceptions").GetProperty("first").ValueKind);
+    }
+
+    sealed class Garbage : Component
+    {
+        public byte[]? Last;
+        protected internal override void OnUpdate() => Last = new byte[1000];
+    }
+
+    sealed class Idle : Component
+    {
+        protected internal override void OnSetup() => StartRoutine(Forever());
+        protected internal override void OnUpdate() { }
+
+        static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    sealed class Faulty : Component
+    {
+        protected internal override void OnUpdate() => throw new InvalidOperationException("bad update");
+    }
+}

@@ -1,0 +1,71 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void EveryOptionLandsInItsField()
+    {
+        var o = HostOptions.Parse([
+            "--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--publisher-host", "http://127.0.0.1:5055",
+            "--window", "800x450", "--scene", "menu", "--seed", "-7", "--input", "in.txt", "--autoplay", "--report", "r.json",
+        ]);
+        Assert.Equal(new HostOptions
+        {
+            Frames = 300, Screenshot = "out/a.png", DataDir = "/tmp/d", PublisherHost = "http://127.0.0.1:5055",
+            WindowWidth = 800, WindowHeight = 450, Scene = "menu", Seed = -7, Input = "in.txt", Autoplay = true, Report = "r.json",
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--frames=12", 12, null)]
+    [InlineData("--frames=0", 0, null)]
+    [InlineData("--seed=-3", null, -3)]
+    public void EqualsFormReadsLikeTheSpacedForm(string arg, int? frames, int? seed)
+    {
+        var o = HostOptions.Parse([arg]);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(seed, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("1x1", 1, 1)]
+    [InlineData("1920X1080", 1920, 1080)]
+    [InlineData("16384x16384", 16384, 16384)]
+    public void WindowSizes(string value, int w, int h)
+    {
+        var o = HostOptions.Parse(["--window", value]);
+        Assert.Equal((w, h), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number, got 'abc'")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames", "-1" }, "--frames cannot be negative")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "--autoplay" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a whole number, got ''")]
+    [InlineData(new[] { "--seed", "0x10" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--window", "800" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "0x600" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "-800x600" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "800x600x2" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--window", "16385x600" }, "--window needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot writes a PNG")]
+    [InlineData(new[] { "--publisher-host", "localhost:5055" }, "--publisher-host needs an absolute http or https address")]
+    [InlineData(new[] { "--publisher-host", "ftp://127.0.0.1" }, "--publisher-host needs an absolute http or https address")]
+    [InlineData(new[] { "--publisher-host", "/api" }, "--publisher-host needs an absolute http or https address")]
+    [InlineData(new[] { "--scene", " " }, "--scene needs a non-empty value")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--frame", "3" }, "Unknown option '--frame'")]
+    [InlineData(new[] { "300" }, "Unexpected argument '300'")]
+    [InlineData(new[] { "-frames", "300" }, "Unexpected argument '-frames'")]
+    [InlineData(new[] { "--seed", "1", "--seed=2" }, "--seed is given twice")]
+    public void BadCommandLinesSayWhatIsWrong(string[] args, string message)
+    {
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.StartsWith(message, e.Message);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public sealed class HttpTextTests : IDisposable
+{
+    readonly Runtime runtime = new();
+    readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    /// <summary>Steps frames until the request is done (the only way its result can arrive).</summary>
+    HttpRequest Finish(HttpRequest request)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!request.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            runtime.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(request.IsDone, "no result within 10 s");
+        return request;
+    }
+
+    [Theory]
+    [InlineData("/hello", 200, "hi there", false)]
+    [InlineData("/missing", 404, "no such page", true)]
+    [InlineData("/broken", 500, "oops", true)]
+    public void A_response_gives_its_status_and_body(string path, int status, string body, bool httpError)
+    {
+        var r = Finish(HttpText.Get(server.Url + path, 5));
+
+        Assert.Equal(status, r.StatusCode);
+        Assert.Equal(body, r.Text);
+        Assert.Equal(httpError, r.IsHttpError);
+        Assert.False(r.IsNetworkError);
+        Assert.Equal(!httpError, r.Succeeded);
+        if (httpError) Assert.Contains(status.ToString(), r.Error);
+        else Assert.Null(r.Error);
+    }
+
+    [Fact]
+    public void A_refused_connection_is_a_network_error_without_status()
+    {
+        var r = Finish(HttpText.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/", 5));
+
+        Assert.True(r.IsNetworkError);
+        Assert.False(r.IsHttpError);
+        Assert.Equal(0, r.StatusCode);
+        Assert.Equal("", r.Text);
+        Assert.False(string.IsNullOrEmpty(r.Error));
+    }
+
+    [Fact]
+    public void A_server_slower_than_the_timeout_is_a_network_error()
+    {
+        var clock = Stopwatch.StartNew();
+        var r = Finish(HttpText.Get(server.Url + "/slow", 0.3));
+
+        Assert.True(r.IsNetworkError);
+        Assert.Equal(0, r.StatusCode);
+        Assert.Contains("timed out", r.Error);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(LoopbackServer.SlowSeconds), "the timeout did not cut the wait short");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/relative/path")]
+    [InlineData("www.example.invalid/page")]
+    [InlineData("ftp://127.0.0.1/file")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    public void Anything_but_an_absolute_web_url_fails_at_once(string url)
+    {
+        var r = HttpText.Get(url);
+
+        Assert.True(r.IsDone);
+        Assert.True(r.IsNetworkError);
+        Assert.Equal(0, r.StatusCode);
+        Assert.Equal(0, server.RequestCount);
+    }
+
+    [Fact]
+    public void The_result_is_published_between_frames_and_wakes_a_waiting_routine()
+    {
+        var node = new Node("fetcher");
+        var fetcher = node.AddComponent<Fetcher>();
+        fetcher.Url = server.Url + "/hello";
+        runtime.Step(); // set-up starts the routine, which yields the request
+
+        var request = fetcher.Request!;
+        var clock = Stopwatch.StartNew();
+        while (MainThread.PendingCount == 0 && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+        Assert.True(MainThread.PendingCount > 0, "no result came back");
+
+        // The background thread has the answer, but nothing shows it before the next frame.
+        Assert.False(request.IsDone);
+        Assert.Equal("", request.Text);
+        Assert.Null(fetcher.Received);
+
+        runtime.Step();
+        Assert.True(request.IsDone);
+        Assert.Equal("hi there", fetcher.Received);
+        Assert.Equal(runtime.Clock.FrameCount, fetcher.ReceivedFrame);
+    }
+
+    sealed class Fetcher : Component
+    {
+        public string Url = "";
+        public HttpRequest? Request;
+        public string? Received;
+        public int ReceivedFrame;
+
+        protected internal override void OnSetup() => StartRoutine(Fetch());
+
+        IEnumerator Fetch()
+        {
+            Request = HttpText.Get(Url, 5);
+            yield return Request;
+            Received = Request.Text;
+            ReceivedFrame = Runtime.Current.Clock.FrameCount;
+        }
+    }
+}
+
+/// <summary>An HTTP server on a free loopback port with a few fixed pages.</summary>
+sealed class LoopbackServer : IDisposable
+{
+    public const int SlowSeconds = 3;
+
+    readonly HttpListener listener = new();
+    readonly CancellationTokenSource stop = new();
+    readonly Task loop;
+    int requests;
+
+    public LoopbackServer()
+    {
+        Url = $"http://127.0.0.1:{FreePort()}";
+        listener.Prefixes.Add(Url + "/");
+        listener.Start();
+        loop = Task.Run(Serve);
+    }
+
+    public string Url { get; }
+    public int RequestCount => Volatile.Read(ref requests);
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try { context = await listener.GetContextAsync(); }
+            catch (Exception) { return; } // stopped
+            Interlocked.Increment(ref requests);
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    async Task Answer(HttpListenerContext context)
+    {
+        var (status, body) = context.Request.Url!.AbsolutePath switch
+        {
+            "/hello" => (200, "hi there"),
+            "/broken" => (500, "oops"),
+            "/slow" => (200, "late"),
+            _ => (404, "no such page"),
+        };
+        try
+        {
+            if (context.Request.Url.AbsolutePath == "/slow") await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop.Token);
+            var bytes = Encoding.UTF8.GetBytes(body);
+            context.Response.StatusCode = status;
+            context.Response.ContentType = "text/plain; charset=utf-8";
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+        catch (Exception)
+        {
+            context.Response.Abort(); // the client gave up, or the server is closing
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+        loop.Wait(TimeSpan.FromSeconds(5));
+    }
+}

@@ -1,0 +1,228 @@
+using System.Text;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "leapolark-storage-" + Guid.NewGuid().ToString("N"));
+    readonly List<string> log = new();
+    readonly Action<string> previousLog = Storage.Log;
+
+    public StorageTests()
+    {
+        _ = new Runtime();
+        Directory.CreateDirectory(folder);
+        Storage.Log = log.Add;
+    }
+
+    public void Dispose()
+    {
+        Storage.Log = previousLog;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    string PrefsPath => Path.Combine(folder, Preferences.FileName);
+    string SavePath => Path.Combine(folder, SaveStore.FileName);
+    string[] Aside(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
+
+    [Fact]
+    public void Preferences_survive_a_reload_with_their_types()
+    {
+        var prefs = new Preferences(folder);
+        prefs.SetInt("highscore", 1200);
+        prefs.SetString("lang", "fr");
+        prefs.SetInt("gone", 1);
+        prefs.SetString("crowd", "x");
+        prefs.DeleteKey("gone");
+        Assert.True(prefs.Save());
+
+        var again = new Preferences(folder);
+        Assert.Equal(1200, again.GetInt("highscore"));
+        Assert.Equal("fr", again.GetString("lang"));
+        Assert.False(again.HasKey("gone"));
+        // A key holds one type: asking for the other gives the default, and does not invent the key.
+        Assert.Equal("none", again.GetString("highscore", "none"));
+        Assert.Equal(-1, again.GetInt("lang", -1));
+
+        again.SetInt("crowd", 3); // a key may change type
+        again.Save();
+        Assert.Equal(3, new Preferences(folder).GetInt("crowd"));
+
+        again.DeleteAll();
+        again.Save();
+        var empty = new Preferences(folder);
+        Assert.False(empty.HasKey("highscore"));
+        Assert.False(empty.HasKey("lang"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Save_store_keeps_int_arrays_apart_from_callers()
+    {
+        var store = new SaveStore(folder);
+        int[] owned = { 1, 0, 1 };
+        store.SetIntArray("outfits", owned);
+        store.SetInt("coins", 57);
+        owned[0] = 9; // changing the caller's array after the set must not reach the store
+        store.GetIntArray("outfits")[1] = 9; // nor changing a returned copy
+        Assert.True(store.Save());
+
+        var again = new SaveStore(folder);
+        Assert.True(again.Exists("outfits"));
+        Assert.Equal(new[] { 1, 0, 1 }, again.GetIntArray("outfits"));
+        Assert.Equal(57, again.GetInt("coins"));
+        Assert.False(again.Exists("badges"));
+        Assert.Equal(new[] { 4 }, again.GetIntArray("badges", new[] { 4 }));
+        Assert.Empty(again.GetIntArray("coins"));
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { Preferences.FileName, "" },
+        { Preferences.FileName, "{\"ints\": {\"a\": 1}" },
+        { Preferences.FileName, "not json at all" },
+        { Preferences.FileName, "[1, 2, 3]" },
+        { Preferences.FileName, "{\"ints\": [1, 2]}" },
+        { Preferences.FileName, "{\"strings\": \"x\"}" },
+        { SaveStore.FileName, "{\"intArrays\": 5}" },
+        { SaveStore.FileName, "\"just a string\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_moved_aside_and_kept_while_defaults_are_used(string fileName, string content)
+    {
+        string path = Path.Combine(folder, fileName);
+        File.WriteAllText(path, content);
+
+        var (found, save) = Open(fileName, "coins");
+        Assert.Null(found);
+        var aside = Assert.Single(Aside(path));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(log, line => line.Contains(fileName) && line.Contains("moved aside"));
+
+        // Saving afterwards writes a fresh file and leaves the bad one where it was put.
+        Assert.True(save());
+        Assert.Equal(7, Open(fileName, "coins").value);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Aside(path))));
+    }
+
+    /// <summary>Opens the named store, reads an int key, and gives a way to set it to 7 and save.</summary>
+    (int? value, Func<bool> save) Open(string fileName, string key)
+    {
+        if (fileName == Preferences.FileName)
+        {
+            var p = new Preferences(folder);
+            return (p.HasKey(key) ? p.GetInt(key) : null, () => { p.SetInt(key, 7); return p.Save(); });
+        }
+        var s = new SaveStore(folder);
+        return (s.Exists(key) ? s.GetInt(key) : null, () => { s.SetInt(key, 7); return s.Save(); });
+    }
+
+    [Fact]
+    public void Wrong_typed_entries_are_dropped_one_by_one_with_a_log_line()
+    {
+        File.WriteAllText(PrefsPath, """
+            { "ints": { "ok": 3, "text": "3", "fraction": 1.5, "huge": 99999999999, "flag": true },
+              "strings": { "name": "Lark", "number": 4, "nothing": null },
+              "later": { "x": 1 } }
+            """);
+        File.WriteAllText(SavePath, """
+            { "ints": { "coins": 12 },
+              "intArrays": { "good": [1, 2], "mixed": [1, "2"], "floats": [0.5], "scalar": 3 } }
+            """);
+
+        var prefs = new Preferences(folder);
+        var save = new SaveStore(folder);
+
+        Assert.Equal(3, prefs.GetInt("ok"));
+        Assert.Equal("Lark", prefs.GetString("name"));
+        foreach (var key in new[] { "text", "fraction", "huge", "flag", "number", "nothing" })
+        {
+            Assert.False(prefs.HasKey(key), key);
+            Assert.Contains(log, line => line.Contains($"\"{key}\"") && line.Contains("dropped"));
+        }
+        Assert.Equal(12, save.GetInt("coins"));
+        Assert.Equal(new[] { 1, 2 }, save.GetIntArray("good"));
+        foreach (var tag in new[] { "mixed", "floats", "scalar" }) Assert.False(save.Exists(tag), tag);
+        Assert.Empty(Aside(PrefsPath));
+        Assert.Empty(Aside(SavePath));
+    }
+
+    [Fact]
+    public void A_save_cut_short_before_the_rename_leaves_the_previous_file_intact()
+    {
+        var prefs = new Preferences(folder);
+        prefs.SetInt("highscore", 100);
+        prefs.Save();
+        byte[] before = File.ReadAllBytes(PrefsPath);
+
+        var crashing = new Preferences(folder, new CrashBeforeRename());
+        crashing.SetInt("highscore", 999);
+        Assert.False(crashing.Save());
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(100, new Preferences(folder).GetInt("highscore"));
+
+        // A temp file left by a process that died mid-save is not read, and the next save replaces it.
+        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\": {\"highscore\": 999");
+        var afterCrash = new Preferences(folder);
+        Assert.Equal(100, afterCrash.GetInt("highscore"));
+        afterCrash.SetInt("highscore", 150);
+        Assert.True(afterCrash.Save());
+        Assert.Equal(150, new Preferences(folder).GetInt("highscore"));
+        Assert.Empty(Aside(PrefsPath));
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_moved_aside_is_never_saved_over()
+    {
+        File.WriteAllText(SavePath, "{ broken");
+        var store = new SaveStore(folder, new RefuseMoveAside());
+        store.SetInt("coins", 1);
+        Assert.False(store.Save());
+        Assert.Equal("{ broken", File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void Storage_opens_both_stores_in_the_configured_folder()
+    {
+        Storage.Configure(folder);
+        Storage.Preferences.SetString("lang", "de");
+        Storage.Save.SetIntArray("badges", new[] { 1 });
+        Assert.True(Storage.SaveAll());
+        Assert.Equal(Path.GetFullPath(folder), Storage.DataFolder);
+        Assert.Contains("\"lang\": \"de\"", File.ReadAllText(PrefsPath, Encoding.UTF8));
+        Assert.True(new SaveStore(folder).Exists("badges"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "10", "--data-dir", "/tmp/d" }, "/tmp/d")]
+    [InlineData(new[] { "--data-dir=/tmp/e" }, "/tmp/e")]
+    [InlineData(new[] { "--data-dir" }, null)]
+    [InlineData(new[] { "--scene", "menu" }, null)]
+    public void The_data_folder_option_is_read_from_a_command_line(string[] args, string? expected) =>
+        Assert.Equal(expected, Storage.DataFolderOption(args));
+
+    [Fact]
+    public void The_default_folder_follows_XDG_DATA_HOME()
+    {
+        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", folder);
+            Assert.Equal(Path.Combine(folder, "LeapOLark"), Storage.DefaultDataFolder());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+
+    sealed class CrashBeforeRename : StorageFiles
+    {
+        public override void Replace(string temporary, string path) => throw new IOException("power cut");
+    }
+
+    sealed class RefuseMoveAside : StorageFiles
+    {
+        public override void MoveAside(string path, string aside) => throw new UnauthorizedAccessException("read-only folder");
+    }
+}

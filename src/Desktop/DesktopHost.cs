@@ -16,8 +16,8 @@ sealed class DesktopHost : Game
 
     readonly HostOptions options;
     readonly GraphicsDeviceManager graphics;
-    PointerInput pointer = null!;
     readonly DemoScene demo = new();
+    PointerInput pointer = null!;
     SpriteBatchRenderer renderer = null!;
     SpriteBatch presenter = null!;
     DesktopFont font = null!;
@@ -67,7 +67,7 @@ sealed class DesktopHost : Game
         Started = true;
     }
 
-    /// <summary>The game's start-up goes here once it exists; it gets the backends and the options.</summary>
+    /// <summary>The game's start-up goes here once it exists, handed the backends (audio, font metrics) and <see cref="DesktopOptions"/>.</summary>
     Runtime Boot() => demo.Boot(audio);
 
     /// <summary>Draws the logic frame just stepped. When the drawing model lands: runtime.Graphics.Draw(renderer).</summary>
@@ -84,7 +84,16 @@ sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        DrawWorld();
+        try
+        {
+            DrawWorld();
+        }
+        catch (Exception e)
+        {
+            // Counted like an exception in a frame; the next frame starts clean.
+            renderer.AbandonFrame();
+            runtime.Report(e);
+        }
         Present();
         if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
     }

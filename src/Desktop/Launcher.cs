@@ -45,6 +45,11 @@ static class Launcher
             Console.Error.WriteLine($"LeapOLark could not open its window: {Describe(e)}");
             return ExitUsage;
         }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"LeapOLark stopped: {e}");
+            return 1;
+        }
         finally
         {
             try { host?.Dispose(); }

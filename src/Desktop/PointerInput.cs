@@ -12,7 +12,7 @@ namespace LeapOLark.Desktop;
 /// </summary>
 sealed class PointerInput : IDisposable
 {
-    readonly SdlMousePresses? presses = SdlMousePresses.Start();
+    readonly SdlInputEvents? events = SdlInputEvents.Start();
     bool escapeWasDown;
 
     public void Poll(InputState input, GameWindow window)
@@ -28,7 +28,7 @@ sealed class PointerInput : IDisposable
 
         // Taken every frame, so a press seen while a touch was down is not replayed afterwards.
         Vector2 pressedAt = default;
-        bool latched = presses is not null && presses.Take(out pressedAt);
+        bool latched = events is not null && events.TakeMousePress(out pressedAt);
 
         Vector2 position;
         bool down;
@@ -51,12 +51,19 @@ sealed class PointerInput : IDisposable
         }
         input.SetPointer(Letterbox.Fit(client.Width, client.Height).WindowToDesign(position), down);
 
-        bool escape = Keyboard.GetState().IsKeyDown(Keys.Escape);
-        if (escape && !escapeWasDown) input.PressBack();
-        escapeWasDown = escape;
+        if (events is not null)
+        {
+            if (events.TakeEscapes() > 0) input.PressBack();
+        }
+        else
+        {
+            bool escape = Keyboard.GetState().IsKeyDown(Keys.Escape);
+            if (escape && !escapeWasDown) input.PressBack();
+            escapeWasDown = escape;
+        }
     }
 
-    public void Dispose() => presses?.Dispose();
+    public void Dispose() => events?.Dispose();
 
     static Vector2? FirstTouch(TouchCollection touches)
     {

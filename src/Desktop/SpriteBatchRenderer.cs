@@ -57,6 +57,15 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         device.SetRenderTarget(null);
     }
 
+    /// <summary>Closes a frame that failed half-way, so the next BeginFrame works.</summary>
+    public void AbandonFrame()
+    {
+        if (!inFrame) return;
+        inFrame = false;
+        try { batch.End(); } catch (InvalidOperationException) { } // never begun
+        device.SetRenderTarget(null);
+    }
+
     /// <summary>
     /// The corners are taken as a rectangle turned and scaled: tl->tr is the source's x axis and
     /// tl->bl its y axis. When that pair is mirrored (a negative scale on one axis) the picture is

@@ -9,7 +9,7 @@ sealed class DemoBehaviour : Component
     public IAudioBackend? Audio;
     public AudioClip? Tone;
     public float Spin;
-    public int Frames, Clicks;
+    public int Frames, Clicks, Backs, Pauses;
     public bool Paused;
     public Vector2 LastPress;
 
@@ -18,11 +18,16 @@ sealed class DemoBehaviour : Component
         var runtime = Runtime.Current;
         Frames = runtime.Clock.FrameCount;
         Spin = (Spin + 50f * runtime.Clock.DeltaTime) % 360f;
+        if (runtime.Input.BackPressed) Backs++;
         if (!runtime.Input.Pressed) return;
         Clicks++;
         LastPress = runtime.Input.Position;
         if (Tone is not null) Audio?.Play(Tone, 0.8f, false);
     }
 
-    protected internal override void OnAppPause(bool paused) => Paused = paused;
+    protected internal override void OnAppPause(bool paused)
+    {
+        Paused = paused;
+        if (paused) Pauses++;
+    }
 }

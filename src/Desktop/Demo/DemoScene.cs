@@ -62,7 +62,7 @@ sealed class DemoScene
         g.DrawText("LeapOLark", 56f, new Vector2(40, 36), 0f, new ColorF(0.10f, 0.15f, 0.35f));
         g.DrawText("LeapOLark", 56f, new Vector2(37, 33), 0f, ColorF.White);
         g.DrawText("Desktop host demo: click for a tone", 22f, new Vector2(42, 104), 0f, new ColorF(1f, 0.92f, 0.3f));
-        string status = live ? $"frame {state!.Frames}  clicks {state.Clicks}{(state.Paused ? "  (paused)" : "")}" : "no scene";
+        string status = live ? $"frame {state!.Frames}  clicks {state.Clicks}  back {state.Backs}  pauses {state.Pauses}{(state.Paused ? "  (paused)" : "")}" : "no scene";
         g.DrawText(status, 18f, new Vector2(42, 560), 0f, ColorF.White);
         g.DrawText("tilted", 28f, new Vector2(930, 400), -20f, new ColorF(0.6f, 0.1f, 0.5f));
 

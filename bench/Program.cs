@@ -3,17 +3,18 @@ using System.Runtime;
 using LeapOLark.Bench;
 using LeapOLark.Platform;
 
-// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine
+// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw
 
 return args.FirstOrDefault() switch
 {
     "engine" => EngineBench.Run(),
+    "draw" => DrawBench.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bench engine");
+    Console.Error.WriteLine("usage: Bench engine|draw");
     return 2;
 }
 

@@ -65,19 +65,18 @@ sealed class DesktopHost : Game
         Started = true;
     }
 
-    /// <summary>What this window runs: the demo until the game's first scene draws (then new LeapOLark.Content.GameBoot()).</summary>
-    static IGameBoot StartUp() => new Demo.DemoBoot();
-
-    /// <summary>Storage, seed, real font metrics and sound for a fresh runtime, then the start-up's scenes and the first of them.</summary>
+    /// <summary>Storage, seed, real font metrics and sound for a fresh runtime, then the game's scenes and the first of them.</summary>
     Runtime Boot()
     {
         Storage.Configure(options.DataDir);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         TextMetrics.Current = font;
+        LeapOLark.Content.Scenes.Show = options.Show;
         var rt = new Runtime();
         rt.Audio.Backend = audio;
-        var boot = StartUp();
+        var boot = new LeapOLark.Content.GameBoot();
         boot.Register(rt);
+        new Demo.DemoBoot().Register(rt);
         string scene = options.Scene ?? boot.FirstScene;
         if (!rt.Scenes.Exists(scene))
             throw new HostStartException($"no scene '{scene}'; registered: {string.Join(", ", rt.Scenes.Names)}");

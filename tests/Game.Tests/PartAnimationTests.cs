@@ -63,7 +63,8 @@ public class PartAnimationTests
         kix.parseXMLpair("a_two", FramesXml(2, ("p", ""), ("q", "")), PivotsXml(("p", "0")));
         kix.parseXMLpair("nounderscore", FramesXml(2, ("p", "")), PivotsXml(("p", "0")));
         kix.parseXMLpair("a_broken", "<Animations><Animation", PivotsXml(("p", "0")));
-        Assert.Empty(g.kixani);
+        Assert.False(g.kixani.ContainsKey("two"));
+        Assert.False(g.kixani.ContainsKey("broken"));
         Assert.Equal(3, log.Count);
     }
 

@@ -117,16 +117,44 @@ public sealed class InputScriptTests
         Assert.Equal(expected == "" ? 1 : 0, log.Count(l => l.Contains($"tap '{name}'")));
     }
 
-    [Fact]
-    public void The_default_tap_point_projects_the_object_through_the_main_camera()
+    [Theory]
+    [InlineData("play", "1 pressed 808,220|3 released 808,220")]
+    [InlineData("pause", "1 pressed 168,120|3 released 168,120")]
+    public void By_default_a_tap_reaches_the_collider_through_the_camera_that_draws_it(string name, string expected)
     {
-        var camera = new Node("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.OrthoSize = 1.6f; // 3.2 units high, 5.68 wide
-        new Node("play").Transform.Position = new Vector3(1f, 0.5f, 0f);
+        const int guiLayer = 5;
+        var run = new Node("run camera").AddComponent<Camera>();
+        run.CullingMask = ~(1 << guiLayer);
+        var gui = new Node("gui camera").AddComponent<Camera>();
+        gui.CullingMask = 1 << guiLayer;
+        gui.Depth = 10;
+        gui.Transform.Position = new Vector3(10f, 0f, 0f);
+        // 200 design pixels per unit, the view centred on each camera.
+        var play = Pressable("play", 0, new Vector3(1f, 0.5f, 0f), offset: new Vector2(0.2f, 0f));
+        var pause = Pressable("pause", guiLayer, new Vector3(8f, 1f, 0f), offset: Vector2.Zero);
+        PressRouter.Install(runtime);
 
-        var seen = Play("1 tap play");
+        var seen = Play($"1 tap {name}");
 
-        Assert.Equal(new[] { "1 pressed 768,220", "3 released 768,220" }, seen);
+        Assert.Equal(expected, string.Join("|", seen));
+        Assert.Equal(name == "play" ? 1 : 0, play.Presses);
+        Assert.Equal(name == "pause" ? 1 : 0, pause.Presses);
+    }
+
+    static PressCounter Pressable(string name, int layer, Vector3 position, Vector2 offset)
+    {
+        var node = new Node(name) { Layer = layer };
+        node.Transform.Position = position;
+        var box = node.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.4f, 0.4f);
+        box.Offset = offset;
+        return node.AddComponent<PressCounter>();
+    }
+
+    sealed class PressCounter : Component
+    {
+        public int Presses;
+        protected internal override void OnPress() => Presses++;
     }
 
     /// <summary>Records pointer and back-key changes with the host's frame number (0 for the first).</summary>

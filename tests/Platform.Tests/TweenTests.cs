@@ -217,9 +217,10 @@ public class TweenTests
     {
         var rt = new Runtime();
         var box = new Box { X = 2f };
-        var tween = Tween.To(() => box.X, v => box.X = v, 5f, 0.5f).SetDelay(0.5f);
+        var tween = Tween.To(() => box.X, v => box.X = v, 5f, 0.5f);
         if (relative) tween.SetRelative();
         if (from) tween.From();
+        tween.SetDelay(0.5f);
         Frames(rt, 20); // still in the delay
         Assert.Equal(firstShown, box.X);
         Frames(rt, 40);

@@ -6,8 +6,8 @@ namespace LeapOLark.Sim;
 
 /// <summary>
 /// A stand-in game for the simulator until the real one provides an <see cref="IGameBoot"/>: a street
-/// of walkers that move and wrap, a blinking lamp driven by a routine, and a "go" button that a tap
-/// (or a press near its centre) turns into a scene change.
+/// of walkers that move and wrap, a blinking lamp driven by a routine, and a "go" button whose press
+/// changes the scene.
 /// </summary>
 sealed class DemoBoot : IGameBoot
 {
@@ -18,6 +18,7 @@ sealed class DemoBoot : IGameBoot
 
     public void Register(Runtime runtime)
     {
+        PressRouter.Install(runtime);
         runtime.Scenes.Register(Street, BuildStreet);
         runtime.Scenes.Register(End, () => { AddCamera(); new Node("the end"); });
     }
@@ -34,7 +35,10 @@ sealed class DemoBoot : IGameBoot
         var lamp = new Node("lamp");
         new Node("light", lamp.Transform);
         lamp.AddComponent<Blinker>();
-        new Node("go").AddComponent<GoButton>();
+        var go = new Node("go");
+        go.Transform.Position = new Vector3(0f, 0.8f, 0f);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.3f);
+        go.AddComponent<GoButton>();
     }
 
     static void AddCamera() => new Node("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -76,14 +80,8 @@ sealed class Blinker : Component
     }
 }
 
-/// <summary>Loads the end scene when the pointer is pressed within 40 pixels of the button's centre.</summary>
+/// <summary>Loads the end scene when pressed.</summary>
 sealed class GoButton : Component
 {
-    protected override void OnUpdate()
-    {
-        var runtime = Runtime.Current;
-        if (!runtime.Input.Pressed) return;
-        var centre = HeadlessHost.DefaultTapPoint(Node);
-        if (centre is Vector2 c && Vector2.Distance(c, runtime.Input.Position) <= 40f) runtime.Scenes.Load(DemoBoot.End);
-    }
+    protected override void OnPress() => Runtime.Current.Scenes.Load(DemoBoot.End);
 }

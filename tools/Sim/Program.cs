@@ -37,6 +37,7 @@ try
 {
     Storage.Configure(options.DataDir ?? scratch);
     if (options.Seed is int seed) EngineRandom.Seed(seed);
+    LeapOLark.Content.Scenes.Show = options.Show;
     var runtime = new Runtime();
     boot.Register(runtime);
     string scene = options.Scene ?? boot.FirstScene;

@@ -6,11 +6,12 @@ namespace LeapOLark.Sim;
 sealed class SimOptions
 {
     public const string Usage =
-        "usage: Sim [--scene NAME] [--frames N] [--seed N] [--input FILE] [--autoplay] [--data-dir DIR] [--report FILE] [--publisher-host URL]";
+        "usage: Sim [--scene NAME] [--frames N] [--seed N] [--input FILE] [--autoplay] [--data-dir DIR] [--report FILE] [--publisher-host URL] [--show NAME]";
 
     public string? Scene;
     public int Frames = 600;
     public int? Seed;
+    public string? Show;
     public string? InputFile;
     public bool Autoplay;
     public string? DataDir;
@@ -31,7 +32,7 @@ sealed class SimOptions
             if (arg == "--autoplay") { o.Autoplay = true; continue; }
             if (arg is "--help" or "-h") return (null, Usage);
 
-            if (arg is not ("--scene" or "--frames" or "--seed" or "--input" or "--data-dir" or "--report" or "--publisher-host"))
+            if (arg is not ("--scene" or "--frames" or "--seed" or "--input" or "--data-dir" or "--report" or "--publisher-host" or "--show"))
                 return (null, $"unknown option '{args[i]}'\n{Usage}");
             string? value = inline ?? (i + 1 < args.Length ? args[++i] : null);
             if (value is null) return (null, $"{arg} needs a value\n{Usage}");
@@ -41,6 +42,7 @@ sealed class SimOptions
                 case "--input": o.InputFile = value; break;
                 case "--data-dir": o.DataDir = value; break;
                 case "--report": o.ReportFile = value; break;
+                case "--show": o.Show = value; break;
                 case "--publisher-host": o.PublisherHost = value; break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out o.Frames))

@@ -4,7 +4,7 @@ using LeapOLark.Platform;
 namespace LeapOLark.Desktop.Demo;
 
 /// <summary>
-/// Stand-in content for the window until the game's first scene shows something: one scene drawn
+/// A check of the desktop backends beside the game's scenes (--scene desktop-demo): one scene drawn
 /// through the engine's renderers (sorting layers, rotation, mirrored pictures, alpha, text at two
 /// sizes), with a tone and a marker on each press.
 /// </summary>

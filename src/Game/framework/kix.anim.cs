@@ -44,7 +44,7 @@ public static partial class kix
         for (int k = 0; k < n; k++)
         {
             var tex = texlist[k];
-            string name = tex.Text("name") ?? "";
+            string name = tex.Has("name") ? tex.Text("name")! : "";
             pivots[name] = (tex.Float("registrationPointX"), -tex.Float("registrationPointY"));
             int z = 0;
             if (tex.Has("zIndex"))
@@ -60,7 +60,7 @@ public static partial class kix
 
         foreach (var part in partlist)
         {
-            string pname = part.Text("name") ?? "";
+            string pname = part.Has("name") ? part.Text("name")! : "";
             if (data.parts.ContainsKey(pname)) { fault = $"part '{pname}' appears twice"; return null; }
             if (!pivots.TryGetValue(pname, out var pivot)) { fault = $"part '{pname}' has no Texture"; return null; }
             var pd = new kixanimationpart

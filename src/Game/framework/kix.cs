@@ -23,7 +23,7 @@ public static partial class kix
     public static void trace(object? value)
     {
         if (!tracing && tracesink == null) return;
-        var text = value?.ToString() ?? "null";
+        string text = value == null ? "null" : $"{value}";
         if (tracesink != null) tracesink(text);
         if (tracing) Console.Error.WriteLine("[trace] " + text);
     }

@@ -14,7 +14,7 @@ public sealed class Camera : Component
     public float Aspect = RenderWorld.DesignWidth / RenderWorld.DesignHeight;
     /// <summary>Cameras draw in ascending depth; the GUI camera draws last.</summary>
     public int Depth;
-    /// <summary>The colour the frame is cleared to, taken from the first camera drawn.</summary>
+    /// <summary>The colour the frame is cleared to, taken from the first camera (by depth) that clears.</summary>
     public ColorF Background = new(0.53f, 0.81f, 0.98f, 1f);
     public bool ClearsScreen = true;
     /// <summary>Bit n set: renderers on nodes of layer n are drawn by this camera.</summary>

@@ -117,7 +117,7 @@ public sealed class RenderWorld
     {
         PrepareSort();
         int cameraCount = OrderCameras();
-        backend.BeginFrame(cameraCount > 0 ? cameraOrder[0].Background : ColorF.Black);
+        backend.BeginFrame(ClearColor(cameraCount));
         pass.Quads = pass.Texts = pass.Culled = 0;
         for (int ci = 0; ci < cameraCount; ci++)
         {
@@ -135,6 +135,14 @@ public sealed class RenderWorld
         LastQuads = pass.Quads;
         LastTexts = pass.Texts;
         LastCulled = pass.Culled;
+    }
+
+    /// <summary>The background of the first camera that clears; the backend clears once a frame.</summary>
+    ColorF ClearColor(int cameraCount)
+    {
+        for (int i = 0; i < cameraCount; i++)
+            if (cameraOrder[i].ClearsScreen) return cameraOrder[i].Background;
+        return ColorF.Black;
     }
 
     /// <summary>Live cameras into cameraOrder by ascending depth; ties keep the order they went live.</summary>

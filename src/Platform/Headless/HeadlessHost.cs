@@ -21,11 +21,7 @@ public sealed class HeadlessHost
     public FrameStats Stats { get; } = new();
     public int FramesRun { get; private set; }
 
-    /// <summary>
-    /// The design-screen point a scripted tap presses on an object, or null for none. The game sets this
-    /// to the centre of the object's collider through the right camera; the default projects the collider
-    /// offset (or the node's position) through <see cref="MainCamera"/>.
-    /// </summary>
+    /// <summary>The design-screen point a scripted tap presses on an object, or null for none (see <see cref="DefaultTapPoint"/>).</summary>
     public Func<Node, Vector2?> TapPoint { get; set; } = DefaultTapPoint;
 
     /// <summary>Called before each frame, after the script's events (a player bot drives input here).</summary>
@@ -68,27 +64,28 @@ public sealed class HeadlessHost
         FramesRun++;
     }
 
+    /// <summary>
+    /// The centre of the node's collider (or its position when it has none) in design-screen pixels,
+    /// through the frontmost live camera that draws the node's layer: the camera a press router tries first.
+    /// </summary>
     public static Vector2? DefaultTapPoint(Node node)
     {
-        var camera = MainCamera(Runtime.Current);
+        var camera = FrontCameraFor(Runtime.Current, node.Layer);
         if (camera == null) return null;
         var collider = node.GetComponent<Collider2D>();
-        var centre = collider == null
-            ? node.Transform.Position
-            : node.Transform.TransformPoint(new Vector3(collider!.Offset, 0f));
+        var centre = collider == null ? node.Transform.Position : new Vector3(collider!.WorldCenter, 0f);
         return camera!.WorldToScreen(centre);
     }
 
-    /// <summary>The live camera tagged "MainCamera", else the live camera drawn first (lowest depth).</summary>
-    public static Camera? MainCamera(Runtime runtime)
+    static Camera? FrontCameraFor(Runtime runtime, int layer)
     {
-        Camera? best = null;
-        foreach (var camera in runtime.FindAllOfType<Camera>())
+        Camera? front = null;
+        var cameras = runtime.Graphics.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (!camera.IsActiveAndEnabled) continue;
-            if (camera.Node.CompareTag("MainCamera")) return camera;
-            if (best == null || camera.Depth < best!.Depth) best = camera;
+            var camera = cameras[i];
+            if (camera.IsActiveAndEnabled && camera.Sees(layer) && (front == null || camera.Depth > front!.Depth)) front = camera;
         }
-        return best;
+        return front;
     }
 }

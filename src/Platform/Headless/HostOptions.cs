@@ -28,10 +28,12 @@ public sealed record HostOptions
     /// <summary>JSON report written when the run ends.</summary>
     public string? Report { get; init; }
     public bool Help { get; init; }
+    /// <summary>A picture, clip or part animation to show on the boot screen, for checking art.</summary>
+    public string? Show { get; init; }
 
     public const string Usage =
         "options: [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--publisher-host URL] [--window WxH]\n" +
-        "         [--scene NAME] [--seed N] [--input FILE] [--autoplay] [--report FILE] [--help]";
+        "         [--scene NAME] [--seed N] [--input FILE] [--autoplay] [--report FILE] [--show NAME] [--help]";
 
     /// <summary>Reads "--name value" and "--name=value" forms.</summary>
     /// <exception cref="ArgumentException">A message naming the option and what it needs, fit to show the user.</exception>
@@ -74,6 +76,7 @@ public sealed record HostOptions
                 "--scene" => o with { Scene = Text(name, value) },
                 "--input" => o with { Input = Text(name, value) },
                 "--report" => o with { Report = Text(name, value) },
+                "--show" => o with { Show = Text(name, value) },
                 _ => throw new ArgumentException($"Unknown option '{name}'"),
             };
         }

@@ -19,7 +19,8 @@ namespace LeapOLark.Platform;
 ///   collider gets its exit at the next step; the one that left gets none. A contact whose enter was
 ///   never delivered (its collider left during the same step's callbacks) gets no exit either.
 /// - Changes of position, layer, trigger flag or matrix are seen at the next step.
-/// Solids are not resolved against each other: nothing in the game leans on it.
+/// Solids do not block or push each other: the game moves things itself and needs only trigger contacts.
+/// The broad phase sorts colliders by their left edge and sweeps along x.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -35,7 +36,6 @@ public sealed partial class PhysicsWorld
 
     // Live colliders, in x order as of the last step; gaps (null) from removals are closed at the next step.
     readonly List<Collider2D?> colliders = new();
-    int gaps;
     Proxy[] proxies = new Proxy[64];
     readonly List<Rigidbody2D> bodies = new();
 
@@ -61,8 +61,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Whether casts and overlap queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
-
-    public int LiveColliderCount => colliders.Count - gaps;
 
     // ---- layers ----
 
@@ -178,7 +176,6 @@ public sealed partial class PhysicsWorld
         if (!((uint)c.slot < (uint)colliders.Count && ReferenceEquals(colliders[c.slot], c))) return;
         colliders[c.slot] = null;
         c.slot = -1;
-        gaps++;
         if (contacts.Count == 0) return;
         foreach (var kv in contacts)
         {
@@ -203,22 +200,21 @@ public sealed partial class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>Closes the gaps, reads every live shape and sorts by the left edge.</summary>
+    /// <summary>Closes the gaps, reads every live shape and sorts by the left edge; returns the count.</summary>
     int BuildProxies()
     {
-        if (gaps > 0)
+        // A collider destroyed this frame leaves now, not at the end-of-frame sweep, so its contacts end
+        // at this step like those of a disabled one.
+        int w = 0;
+        for (int r = 0; r < colliders.Count; r++)
         {
-            int w = 0;
-            for (int r = 0; r < colliders.Count; r++)
-            {
-                var c = colliders[r];
-                if (c is null) continue;
-                c.slot = w;
-                colliders[w++] = c;
-            }
-            colliders.RemoveRange(w, colliders.Count - w);
-            gaps = 0;
+            var c = colliders[r];
+            if (c is null) continue;
+            if (c.IsDestroyed) { c.slot = -1; continue; }
+            c.slot = w;
+            colliders[w++] = c;
         }
+        colliders.RemoveRange(w, colliders.Count - w);
         int n = colliders.Count;
         if (proxies.Length < n) proxies = new Proxy[Math.Max(n, proxies.Length * 2)];
         for (int i = 0; i < n; i++)
@@ -324,8 +320,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < enters.Count; i++)
         {
             var e = enters[i];
+            // One side may have left, or been destroyed, in an earlier callback: then the contact
+            // never starts and owes no exit.
             ref var ct = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, e.Key);
-            if (Unsafe.IsNullRef(ref ct)) continue; // one side left during an earlier callback
+            if (Unsafe.IsNullRef(ref ct) || !IsLive(e.A) || !IsLive(e.B)) continue;
             ct.Entered = true;
             Deliver(e.A, e.B, enter: true);
             Deliver(e.B, e.A, enter: true);

@@ -123,7 +123,8 @@ public sealed class TextLabel : Renderer
                 float runLeft = lineLeft + run.X;
                 if (run.IsSprite)
                 {
-                    var s = inlineSprites![run.Sprite]!;
+                    // The list may have been shortened in place since the layout; skip what is gone.
+                    if (inlineSprites is null || run.Sprite >= inlineSprites.Count || inlineSprites[run.Sprite] is not { } s) continue;
                     pass.Quad(s.Atlas, s.Source, m, runLeft / 100f, (runTop - run.Height) / 100f, (runLeft + run.Width) / 100f, runTop / 100f, spriteTint);
                     continue;
                 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace LeapOLark.Platform;
 
-/// <summary>A piece of one line in one size and colour, or one inline picture. Units: pixels at 100 per unit.</summary>
+/// <summary>A stretch of one line in one size and colour, or one inline picture. Units: pixels at 100 per unit.</summary>
 public struct TextRun
 {
     public string Text;

@@ -33,7 +33,7 @@ public readonly struct Tween
     /// <summary>Waits this long before the first cycle; the start value is read when the wait is over.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { } r && !r.Resolved) r.Elapsed = -Math.Max(0f, seconds);
+        if (Live is { } r && !r.Running) r.Elapsed = -Math.Max(0f, seconds);
         return this;
     }
 

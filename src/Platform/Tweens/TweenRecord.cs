@@ -31,6 +31,8 @@ sealed class TweenRecord
     internal Vector4 Given;
     internal Vector4 Start, End;
     internal bool Resolved, Relative, IsFrom;
+    /// <summary>Past its delay: from here on the delay can no longer be changed.</summary>
+    internal bool Running;
     /// <summary>A punch swings about the start by up to <see cref="Given"/> and comes back to it.</summary>
     internal bool Punch;
     internal float Vibrato;
@@ -51,7 +53,7 @@ sealed class TweenRecord
         GetFloat = null; SetFloat = null; GetVector = null; SetVector = null; GetColor = null; SetColor = null;
         Owner = null; Id = null; Completed = null; Updated = null;
         Given = Start = End = default;
-        Resolved = Relative = IsFrom = Punch = Unscaled = false;
+        Resolved = Relative = IsFrom = Running = Punch = Unscaled = false;
         Vibrato = 0f; Duration = 0f; Elapsed = 0; Loops = 1; Loop = 0;
         Ease = Tween.DefaultEase; LoopType = LoopType.Restart;
     }
@@ -132,6 +134,7 @@ sealed class TweenRecord
         Elapsed += dt;
         if (Elapsed < -Epsilon) return false;
         if (!Resolved) Resolve();
+        Running = true;
         if (Duration <= 0f) { JumpToEnd(); return true; }
         if (Elapsed >= Duration - Epsilon)
         {

@@ -1,0 +1,82 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public class ArtTests
+{
+    static void Disc(PictureCanvas c) => c.Circle(25f, 25f, 20f, new ColorF(1f, 0.8f, 0f));
+
+    [Fact]
+    public void A_circle_at_twice_the_texture_scale_covers_four_times_the_pixels()
+    {
+        var one = PictureRasterizer.Draw(50f, 50f, 1, Disc);
+        var two = PictureRasterizer.Draw(50f, 50f, 2, Disc);
+        Assert.Equal((50, 50), (one.Width, one.Height));
+        Assert.Equal((100, 100), (two.Width, two.Height));
+        double ratio = (double)two.CountCovered() / one.CountCovered();
+        Assert.InRange(ratio, 3.9, 4.1);
+        Assert.InRange(one.CountCovered(), 1200, 1320); // pi x 20^2 = 1257
+    }
+
+    [Fact]
+    public void Pictures_come_out_straight_not_premultiplied_with_row_0_at_the_top()
+    {
+        var img = PictureRasterizer.Draw(10f, 10f, 1, c => c.Rect(0f, 0f, 10f, 5f, new ColorF(1f, 0f, 0f, 0.5f)));
+        var (r, g, b, a) = img.GetPixel(5, 2);
+        Assert.Equal((255, 0, 0), (r, g, b));
+        Assert.InRange(a, 126, 129);
+        Assert.Equal(0, img.GetPixel(5, 8).a);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Packed_pictures_do_not_overlap_and_keep_their_names_pivots_and_pixels(int scale)
+    {
+        var book = new PictureBook();
+        var colours = new Dictionary<string, ColorF>();
+        for (int i = 0; i < 30; i++)
+        {
+            string name = "pic" + i;
+            var colour = new ColorF((i * 37 % 256) / 255f, (i * 91 % 256) / 255f, (i * 53 % 256) / 255f);
+            colours[name] = colour;
+            float w = 10 + i * 7, h = 10 + (29 - i) * 5;
+            var recipe = book.Add(name, w, h, c => c.Rect(0f, 0f, c.Width, c.Height, colour));
+            recipe.WithPivot(i / 30f, 1f - i / 30f);
+            if (i % 5 == 0) recipe.WithBorders(3f, 4f, 5f, 6f);
+        }
+        var set = book.Bake(scale);
+        if (scale == 4) Assert.True(set.Pages.Count > 1, "the 4x pictures should need more than one page");
+
+        var placed = new List<Sprite>();
+        foreach (var recipe in book.Recipes)
+        {
+            var s = set.Get(recipe.Name)!;
+            Assert.Equal(recipe.Name, s.Name);
+            Assert.Equal((recipe.PivotX, recipe.PivotY), (s.PivotX, s.PivotY));
+            Assert.Equal(100f * scale, s.PixelsPerUnit);
+            Assert.Equal(recipe.Width / 100f, s.WorldWidth, 4);
+            Assert.Equal(recipe.Height / 100f, s.WorldHeight, 4);
+            Assert.Equal((recipe.BorderL * scale, recipe.BorderT * scale), (s.BorderL, s.BorderT));
+            var page = s.Atlas!;
+            Assert.Same(s, page.GetSprite(s.Name));
+            Assert.True(s.X >= AtlasPacker.Padding && s.Y >= AtlasPacker.Padding && s.X + s.Width <= page.Width && s.Y + s.Height <= page.Height);
+            Assert.True(page.Width <= AtlasPacker.MaxPageSize && page.Height <= AtlasPacker.MaxPageSize);
+            // Corners and centre carry the picture's own colour.
+            var c = colours[s.Name];
+            foreach (var (px, py) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
+            {
+                int at = (py * page.Width + px) * 4;
+                Assert.Equal(((int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), 255), (page.Pixels[at], page.Pixels[at + 1], page.Pixels[at + 3]));
+            }
+            foreach (var other in placed)
+            {
+                if (!ReferenceEquals(other.Atlas, page)) continue;
+                bool apart = s.X + s.Width + AtlasPacker.Padding <= other.X || other.X + other.Width + AtlasPacker.Padding <= s.X
+                    || s.Y + s.Height + AtlasPacker.Padding <= other.Y || other.Y + other.Height + AtlasPacker.Padding <= s.Y;
+                Assert.True(apart, $"{s.Name} and {other.Name} touch on {page.Name}");
+            }
+            placed.Add(s);
+        }
+    }
+}

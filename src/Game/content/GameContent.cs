@@ -26,7 +26,12 @@ public static class GameContent
         var assets = new Assets();
         // Pictures first: templates carry some of them preset.
         Pictures.Build(assets);
+        Sounds.Build(assets);
         FrameworkTemplates.Build(assets.Templates);
+        RunTemplates.Build(assets.Templates);
+        SceneryTemplates.Build(assets.Templates);
+        PopupTemplates.Build(assets.Templates);
+        MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         built = assets;
         return assets;

@@ -1,64 +1,16 @@
 using System.Numerics;
 using LeapOLark.Platform;
+using static LeapOLark.Content.Pictures;
 
 namespace LeapOLark.Content;
 
-/// <summary>
-/// The generated pictures, drawn by code and packed into atlases. Recipes are in picture pixels at
-/// 100 per world unit; they are baked at texture scale 2, which matches the 200 design pixels per
-/// unit of the 1136x640 frame.
-/// </summary>
-public static partial class Pictures
+/// <summary>Pictures of the cast: the runner's outfits and the people of the street.</summary>
+public static class CastArt
 {
-    public const int BakeScale = 2;
-    static readonly Dictionary<string, Sprite> byName = new();
-
-    /// <summary>A generated picture by name, for templates that carry one preset.</summary>
-    public static Sprite? Find(string name) => byName.TryGetValue(name, out var s) ? s : null;
-
-    public static readonly ColorF Ink = new(0.16f, 0.11f, 0.09f);
-    const float Line = 3f;
-
-    public static void Build(GameContent.Assets assets)
+    public static void Draw(PictureBook book)
     {
-        var book = new PictureBook();
-        Framework(book);
         Runner(book, "p1", shirt: new(0.95f, 0.45f, 0.2f), trousers: new(0.25f, 0.35f, 0.7f), skin: new(1f, 0.8f, 0.62f), hair: new(0.45f, 0.25f, 0.1f));
         Person(book, "en1", coat: new(0.35f, 0.65f, 0.4f), skin: new(0.9f, 0.68f, 0.5f), hat: new(0.55f, 0.2f, 0.2f));
-        var set = book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
-        foreach (var page in set.Pages)
-        {
-            foreach (var kv in page.Sprites) byName[kv.Key] = kv.Value;
-            assets.Atlases.Add(page);
-        }
-    }
-
-    static Brush Fill(ColorF c) => Brush.Solid(c).WithOutline(Ink, Line);
-
-    static void Framework(PictureBook book)
-    {
-        book.Add("whitesquare", 16, 16, c => c.Clear(ColorF.White));
-        book.Add("button_sound_on", 80, 80, c => SoundButton(c, on: true));
-        book.Add("button_sound_off", 80, 80, c => SoundButton(c, on: false));
-    }
-
-    static void SoundButton(PictureCanvas c, bool on)
-    {
-        var face = Brush.Linear(new Vector2(0, 4), new Vector2(0, 76), new ColorF(1f, 0.85f, 0.3f), new ColorF(0.95f, 0.55f, 0.15f)).WithOutline(Ink, 4);
-        c.Circle(40, 40, 36, face);
-        c.Ellipse(40, 24, 22, 9, new ColorF(1, 1, 1, 0.35f));
-        var speaker = Fill(ColorF.White);
-        c.Polygon(new Vector2[] { new(20, 33), new(30, 33), new(42, 22), new(42, 58), new(30, 47), new(20, 47) }, speaker);
-        if (on)
-        {
-            c.Arc(44, 40, 10, 12, -50, 100, Ink, 4);
-            c.Arc(44, 40, 18, 20, -50, 100, Ink, 4);
-        }
-        else
-        {
-            c.Line(48, 30, 62, 50, new ColorF(0.85f, 0.1f, 0.1f), 6);
-            c.Line(62, 30, 48, 50, new ColorF(0.85f, 0.1f, 0.1f), 6);
-        }
     }
 
     // Part-animation pictures: the pivot is the top-left corner (the animation places them by their registration point).

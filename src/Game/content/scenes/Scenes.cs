@@ -10,6 +10,8 @@ public static class Scenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Boot, BuildMain);
+        StartScene.Register(runtime);
+        MenuScenes.Register(runtime);
     }
 
     /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>

@@ -1,6 +1,51 @@
+using System.Collections;
+
 namespace LeapOLark;
 
-/// <summary>A walking figure of the story parade.</summary>
+/// <summary>A walking figure of the story parade: the story's first persons, then persons from the bag, until local x -158.</summary>
 public class storypeople : kixmovieclip
 {
+    public string nama = "";
+    public float ska;
+    public bool uda;
+
+    public override void started()
+    {
+        ska = 0.7f;
+        StartRoutine(begin());
+    }
+
+    public IEnumerator begin()
+    {
+        g.stp.Add(this);
+        setscale(ska, ska);
+        flipX = -1;
+        sortinglayer = "m2";
+        nama = g.storypeopletypefirst.Count > 0 ? kix.shift(g.storypeopletypefirst) : kix.getrandom(g.storypeopletype, "storypeopletype") ?? "";
+        act = nama;
+        yield return null;
+        while (storyfence.backgroundscaledup()) yield return null;
+        wid = kix.getwid(tr);
+        hei = kix.gethei(tr);
+        if (g.stp.Count > 1) x -= wid * 0.5f;
+        StartRoutine(cekout());
+        while (!uda)
+        {
+            if (wx > -8 - g.hscreenwid && x > -158)
+            {
+                kix.make("storypeople", x - wid * 0.5f, y, tr.Parent, "all", 0);
+                uda = true;
+            }
+            else yield return null;
+        }
+    }
+
+    public IEnumerator cekout()
+    {
+        while (true)
+        {
+            yield return storyfence.threetenths;
+            if (wx > g.hscreenwid + 2) { die(); yield break; }
+        }
+    }
 }

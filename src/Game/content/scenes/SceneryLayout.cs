@@ -1,0 +1,156 @@
+using System.Numerics;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Content;
+
+/// <summary>
+/// The backgrounds as the scenes hold them: the ten world roots of the game scene, each with its parallax
+/// layers and the first piece of every chain, and the story screen's chains. Layer names are the ones the
+/// runner scrolls; pieces are placed well left of the first view so each chain has filled the screen by the
+/// time the intro walk has begun.
+/// </summary>
+public static class SceneryLayout
+{
+    /// <summary>World roots by world number, as the runner's world switch names them.</summary>
+    public static readonly (int world, string root)[] Roots =
+    {
+        (1, "background1"), (2, "background2"), (3, "background3"), (4, "background4"), (5, "background5"),
+        (11, "backgroundvoid"), (12, "backgroundspace"), (13, "backgroundpaper"), (14, "backgrounddrawing"), (15, "backgroundbutterflies"),
+    };
+
+    /// <summary>The parallax layers of each world with their scroll factor (the runner's table), back to front.</summary>
+    public static readonly Dictionary<int, (string layer, float factor)[]> Parallax = new()
+    {
+        [1] = new[] { ("clouds1", 0.7f), ("clouds2", 0.65f), ("trees2", 0.55f), ("trees1", 0.5f), ("houses", 0.4f), ("fences", 0.1f) },
+        [2] = new[] { ("parkclouds1", 0.7f), ("parkclouds2", 0.65f), ("parktrees2", 0.65f), ("parktrees1", 0.6f), ("parkgrass2", 0.5f), ("parkgrass1", 0.25f) },
+        [3] = new[] { ("desertclouds1", 0.7f), ("desertclouds2", 0.65f), ("deserthills", 0.65f), ("desertland2", 0.5f), ("desertland1", 0.25f) },
+        [4] = new[] { ("fairclouds1", 0.8f), ("fairclouds2", 0.75f), ("fair1", 0.6f), ("fairtree2", 0.5f), ("fairtree1", 0.4f) },
+        [11] = new[] { ("void1", -0.015f) },
+        [12] = new[] { ("space", -0.02f) },
+        [14] = new[] { ("drawings", -0.1f) },
+    };
+
+    const float Start = -12;
+
+    /// <summary>
+    /// Builds the ten world roots under <paramref name="parent"/> (the scene root when none). Call it after the
+    /// level generator has reset the run (the first house takes "house0" when it is made). Every root is left
+    /// active; the runner hides all but the current one at its set-up.
+    /// </summary>
+    public static void BuildWorlds(Transform? parent = null)
+    {
+        Town(Root("background1", parent));
+        Park(Root("background2", parent));
+        Desert(Root("background3", parent));
+        Fair(Root("background4", parent));
+        Sky(Root("background5", parent), "sky1");
+
+        Make("void", Layer(Root("backgroundvoid", parent), "void1"), Start, 0);
+        Make("space", Layer(Root("backgroundspace", parent), "space"), Start, 0);
+        var paper = Root("backgroundpaper", parent);
+        Sky(paper, "skypaper");
+        Make("simplecloud", paper, Start, 0);
+        Make("bgdrawing", Layer(Root("backgrounddrawing", parent), "drawings"), Start, 0);
+        var butterflies = Root("backgroundbutterflies", parent);
+        Sky(butterflies, "skymeadow");
+        Make("simplecloud", butterflies, Start, 0);
+    }
+
+    static void Town(Transform root)
+    {
+        Sky(root, "sky1");
+        Make("cloud", Layer(root, "clouds1"), Start, 4);
+        Make("cloud", Layer(root, "clouds2"), Start + 1, 5);
+        Make("tree2", Layer(root, "trees2"), Start, 0.9f);
+        Make("tree1", Layer(root, "trees1"), Start + 0.5f, 0.65f);
+        Make("house", Layer(root, "houses"), Start, 0.45f);
+        Make("fence", Layer(root, "fences"), Start, 0.35f);
+        Make("street", Layer(root, "street"), Start, 0);
+        Make("airplane", root, 40, 6.6f);
+    }
+
+    static void Park(Transform root)
+    {
+        Sky(root, "sky2");
+        Make("cloud", Layer(root, "parkclouds1"), Start, 4.2f);
+        Make("cloud", Layer(root, "parkclouds2"), Start + 1, 5.2f);
+        Make("parktrees2", Layer(root, "parktrees2"), Start, 1.5f);
+        Make("parktrees1", Layer(root, "parktrees1"), Start, 1.0f);
+        Make("parkgrass2", Layer(root, "parkgrass2"), Start, 0.7f);
+        Make("parkgrass1", Layer(root, "parkgrass1"), Start, 0.3f);
+        Make("parkpath", Layer(root, "parkpath"), Start, 0);
+    }
+
+    static void Desert(Transform root)
+    {
+        Sky(root, "sky3");
+        Make("cloud", Layer(root, "desertclouds1"), Start, 4.4f);
+        Make("cloud", Layer(root, "desertclouds2"), Start + 1, 5.4f);
+        Make("deserthills", Layer(root, "deserthills"), Start, 1.2f);
+        Make("desertland2", Layer(root, "desertland2"), Start, 0.6f);
+        Make("desertland1", Layer(root, "desertland1"), Start, 0.3f);
+        Make("desertroad", Layer(root, "desertroad"), Start, 0);
+    }
+
+    static void Fair(Transform root)
+    {
+        Sky(root, "sky4");
+        Make("cloud", Layer(root, "fairclouds1"), Start, 4.6f);
+        var far = Layer(root, "fairclouds2");
+        Make("cloud", far, Start + 1, 5.6f);
+        // The hills behind the fair have no layer of their own: they drift with the far clouds.
+        Make("fair2", far, Start, 1.6f);
+        Make("fair1", Layer(root, "fair1"), Start, 0.75f);
+        Make("tree2", Layer(root, "fairtree2"), Start, 1.0f);
+        Make("tree1", Layer(root, "fairtree1"), Start, 0.75f);
+        var ground = Layer(root, "fairground");
+        Stretch(ground, "fairground", SceneryTemplates.Depth.Ground, 0, 0);
+    }
+
+    /// <summary>
+    /// The story screen's scenery under <paramref name="parent"/>: the object "background" (scaled up at first and
+    /// zoomed down to 1, which starts the chains) holding the sky strip and the chains' parent "storychains", which
+    /// drifts right so the chains grow on the left and die on the right.
+    /// </summary>
+    public static Transform BuildStory(Transform? parent = null)
+    {
+        var background = new Node("background", parent).Transform;
+        background.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        Make("whitewall", Layer(background, "storysky"), -(g.hscreenwid > 0 ? g.hscreenwid : 2.84f) - 0.2f, 0.55f);
+        var chains = Layer(background, "storychains");
+        chains.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        chains.LocalPosition = new Vector3(0, -0.95f, 0);
+        Make("storytree", chains, 3.5f, 0);
+        Make("storyhouse", chains, 2.5f, 0);
+        Make("storyfence", chains, 3.2f, 0.3f);
+        Make("storystreet", chains, 6f, 0);
+        Make("storypeople", chains, 3.5f, 0.1f);
+        Tween.Scale(background, 1f, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutQuad);
+        Tween.MoveX(chains, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);
+        return background;
+    }
+
+    static Transform Root(string name, Transform? parent) => new Node(name, parent).Transform;
+
+    static Transform Layer(Transform root, string name) => new Node(name, root).Transform;
+
+    static void Make(string template, Transform parent, float x, float y) => kix.make(template, x, y, parent, "all", 0);
+
+    // A sky is one picture column stretched across the whole run, so it never needs a chain of its own.
+    const float SkyWidth = 200000, SkyBottom = -6, SkyTop = 54;
+
+    static void Sky(Transform root, string picture) => Stretch(root, picture, SceneryTemplates.Depth.Sky, SkyBottom, SkyTop - SkyBottom);
+
+    static void Stretch(Transform parent, string picture, (string layer, int order) depth, float y, float height)
+    {
+        var sprite = Pictures.Find(picture);
+        if (sprite == null) return;
+        var node = new Node(picture, parent);
+        var r = node.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayer = depth.layer;
+        r.SortingOrder = depth.order;
+        node.Transform.LocalScale = new Vector3(SkyWidth / sprite.WorldWidth, height > 0 ? height / sprite.WorldHeight : 1, 1);
+        node.Transform.LocalPosition = new Vector3(0, y, 0);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+
+namespace LeapOLark;
+
+/// <summary>A flat cloud of the bonus skies: each new one appears 4 to 6 units beyond the right edge.</summary>
+public class simplecloud : kixmovieclip
+{
+    public bool uda;
+
+    protected override void OnEnable() => StartRoutine(cekout());
+
+    public IEnumerator cekout()
+    {
+        if (!uda)
+        {
+            yield return null;
+            y = kix.randomf(8) - 1 + kix.randomf(g.screenoffset);
+            kix.setpic(sprite, kix.getrandom(g.simplecloudtype, "simplecloudtype")!);
+            if (kix.random(100) > 50)
+            {
+                flipX = -flipX;
+                x += kix.getwid(tr);
+            }
+            yield return null;
+            while (!(x < g.camxmax + 3)) yield return null;
+            kix.make("simplecloud", g.camxmax + 4 + kix.randomf(2), 0, tr.Parent, "all", 0);
+            uda = true;
+        }
+        while (true)
+        {
+            yield return bgslice.halfsecond;
+            if (x + wid + 1 < g.camxmin - 1) { die(); yield break; }
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Numerics;
+
+namespace LeapOLark;
+
+/// <summary>A tree of the near row: each sinks a little below its chain's height, and the next stands right beside it.</summary>
+public class tree1 : kixmovieclip
+{
+    public float xadd;
+    public float ypos;
+    public bool uda;
+
+    // The first set-up waits for started: a clone is only placed after its enabling.
+    protected override void OnEnable()
+    {
+        if (udastarted) StartRoutine(cekout());
+    }
+
+    public override void started() => StartRoutine(cekout());
+
+    public IEnumerator cekout()
+    {
+        if (!uda)
+        {
+            ypos = y;
+            if (g.bgnow == 4)
+            {
+                if (sprite) sprite!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+                xadd = kix.randomf(2) - 0.5f;
+                y -= kix.randomf(1);
+                kix.setpic(sprite, kix.getrandom(g.fairtreetype, "fairtreetype")!);
+            }
+            else
+            {
+                y -= kix.randomf(1.6f);
+                kix.setpic(sprite, kix.getrandom(g.treetype, "treetype")!);
+            }
+            yield return null;
+            wid = kix.getwid(tr);
+            while (!(wx < g.camxmax + 3)) yield return null;
+            kix.make("tree1", x + wid + xadd, ypos, tr.Parent, "all", 0);
+            uda = true;
+        }
+        while (true)
+        {
+            yield return bgslice.halfsecond;
+            if (wx + wid + 1 < g.camxmin - 1) { die(); yield break; }
+        }
+    }
+}

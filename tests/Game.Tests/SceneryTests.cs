@@ -1,0 +1,324 @@
+using System.Numerics;
+using LeapOLark.Platform;
+using Xunit;
+
+namespace LeapOLark.Tests;
+
+/// <summary>A slice whose successor is itself and whose picture has a width set by the test.</summary>
+public class fixtureslice : bgslice
+{
+    public override void started()
+    {
+        prefabname = "fixtureslice";
+        base.started();
+    }
+}
+
+public class SceneryTests
+{
+    /// <summary>Registers "fixtureslice": a picture <paramref name="width"/> units wide drawn from its left edge.</summary>
+    static void FixtureSlice(float width, string tag = "Untagged")
+    {
+        var t = Node.Template("fixtureslice");
+        t.Tag = tag;
+        var a = new Node("a", t.Transform);
+        var sprite = a.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite { Name = "fixture", Width = (int)MathF.Round(width * 1000), Height = 100, PixelsPerUnit = 1000, PivotX = 0, PivotY = 0 };
+        t.AddComponent<fixtureslice>();
+        GameWorld.AddTemplate(t);
+    }
+
+    static Transform Layer(string name = "layer") => new Node(name).Transform;
+
+    static List<T> Pieces<T>(Transform layer) where T : kixmovieclip
+    {
+        var list = new List<T>();
+        foreach (var c in layer.Children)
+            if (!c.Node.IsDestroyed && c.Node.GetComponent<T>() is T piece) list.Add(piece);
+        list.Sort((p, q) => p.x.CompareTo(q.x));
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0f, 4f, 3.99f)]          // a whole width: 0.01 of overlap
+    [InlineData(0f, 0.125f, 0.11f)]      // 12.5 hundredths round down to the even 12
+    [InlineData(0f, 0.375f, 0.37f)]      // 37.5 hundredths round up to the even 38
+    [InlineData(1.5f, 0.625f, 2.11f)]    // 212.5 rounds to 212, from a slice that is not at 0
+    [InlineData(-3f, 0.875f, -2.13f)]    // -212.5 rounds to the even -212
+    public void A_slice_makes_one_successor_just_short_of_its_rounded_right_edge(float x, float width, float expected)
+    {
+        var r = GameWorld.Boot();
+        FixtureSlice(width);
+        // Only the first slice is in view, so the successor must not extend the chain any further.
+        g.camxmin = x - 0.5f;
+        g.camxmax = x + 0.01f;
+        var layer = Layer();
+        kix.make("fixtureslice", x, 0.7f, layer, "all", 0);
+        r.Steps(60);
+
+        var pieces = Pieces<bgslice>(layer);
+        Assert.Equal(2, pieces.Count);
+        Assert.True(pieces[0].uda);
+        Assert.False(pieces[1].uda);
+        Assert.Equal(expected, pieces[1].x, 4);
+        Assert.Equal(0.7f, pieces[1].y, 4);
+        Assert.Same(layer, pieces[1].tr.Parent);
+    }
+
+    [Theory]
+    // Plain slices test the camera's range: in view below camxmax, gone once x + wid + 1 < camxmin - 1.
+    [InlineData("Untagged", 0.9f, 2.0f, true)]
+    [InlineData("Untagged", 0.9f, 2.2f, false)]
+    // Sky slices test the design screen around x 0 (half width 1 here): gone once x + wid < -1.
+    [InlineData("sky", -0.85f, 0f, true)]
+    [InlineData("sky", -1.2f, 0f, false)]
+    public void A_slice_that_has_left_the_view_removes_itself(string tag, float xAfter, float camxminAfter, bool survives)
+    {
+        var r = GameWorld.Boot();
+        FixtureSlice(0.125f, tag);
+        g.hscreenwid = 1;
+        g.camxmin = -5;
+        g.camxmax = 0.01f;
+        var layer = Layer();
+        var first = kix.make("fixtureslice", 0, 0, layer, "all", 0)!;
+        r.Steps(5);
+        Assert.True(first.GetComponent<bgslice>()!.uda);
+
+        first.Transform.LocalPosition = new Vector3(tag == "sky" ? xAfter : 0, 0, 0);
+        g.camxmin = tag == "sky" ? -5 : camxminAfter;
+        r.Steps(35); // the removal test runs twice a second
+        Assert.Equal(survives, (bool)first);
+    }
+
+    [Fact]
+    public void A_sky_slice_extends_only_while_it_stands_left_of_the_design_screen_edge()
+    {
+        var r = GameWorld.Boot();
+        FixtureSlice(0.5f, "sky");
+        g.hscreenwid = 1;
+        g.camxmax = -100; // the camera's range means nothing to a sky slice
+        var layer = Layer();
+        kix.make("fixtureslice", -1.2f, 0, layer, "all", 0);
+        r.Steps(60);
+
+        // -1.2, -0.71, -0.22, 0.27, 0.76 are left of x 1 and make one each; 1.25 is the last.
+        var xs = Pieces<bgslice>(layer).ConvertAll(p => p.x);
+        Assert.Equal(new[] { -1.2f, -0.71f, -0.22f, 0.27f, 0.76f, 1.25f }, xs.Select(v => MathF.Round(v, 2)));
+    }
+
+    static List<string> ChainPictures(Runtime r, string template, int frames)
+    {
+        var layer = Layer();
+        kix.make(template, 0, 0, layer, "all", 0);
+        r.Steps(frames);
+        return Pieces<bgslice>(layer).ConvertAll(p => p.sprite!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_fence_shows_a_wall_on_every_fifth_slice_and_starts_over_each_run()
+    {
+        var r = GameWorld.Boot();
+        g.camxmin = -10;
+        g.camxmax = 21; // room for eleven two-unit slices
+        var first = ChainPictures(r, "fence", 60);
+        Assert.Equal(new[] { "fence", "fence", "fence", "fence", "wall", "fence", "fence", "fence", "fence", "wall", "fence" }, first.Take(11));
+
+        // A new run resets the cursor, so its fifth slice is again the first wall.
+        g.bgslicefenceindex = 0;
+        var second = ChainPictures(r, "fence", 60);
+        Assert.Equal("wall", second[4]);
+        Assert.DoesNotContain("wall", second.Take(4));
+    }
+
+    [Fact]
+    public void The_speed_sign_stands_only_on_a_slice_whose_cursor_has_just_reached_3()
+    {
+        var r = GameWorld.Boot();
+        g.camxmin = -10;
+        g.camxmax = 160;
+        var layer = Layer();
+        kix.make("desertland1", 0, 0, layer, "all", 0);
+        r.Steps(120);
+
+        var slices = Pieces<bgslice>(layer);
+        Assert.True(slices.Count >= 30);
+        foreach (var s in slices)
+        {
+            var item = s.getchild("item");
+            if (item == null) continue;
+            Assert.Equal("desertland1_03", s.sprite!.Sprite!.Name);
+            Assert.Equal("speedsign", item.Node.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        }
+    }
+
+    [Fact]
+    public void Every_run_opens_with_houses_0_to_6_in_order_then_draws_from_the_bag()
+    {
+        var r = GameWorld.Boot();
+        for (int run = 0; run < 2; run++)
+        {
+            g.housecount = 0; // as the level generator does at the start of a run
+            g.camxmin = -10;
+            g.camxmax = 60;
+            var layer = Layer();
+            kix.make("house", 0, 0.45f, layer, "all", 0);
+            r.Steps(60);
+
+            var names = Pieces<house>(layer).ConvertAll(h => h.solid!.Sprite!.Name);
+            Assert.True(names.Count >= 10);
+            Assert.Equal(new[] { "house0", "house1", "house2", "house3", "house4", "house5", "house6" }, names.Take(7));
+            Assert.All(names.Skip(7), n => Assert.Contains(n, g.housetype));
+            var glass = Pieces<house>(layer).ConvertAll(h => h.transparent!.Sprite!.Name);
+            Assert.Equal(names.ConvertAll(n => n + " 1"), glass);
+            EngineObject.Destroy(layer.Node);
+            r.Step();
+        }
+    }
+
+    [Fact]
+    public void Fair_trees_are_small_and_the_far_row_sinks_at_most_a_tenth_per_tree()
+    {
+        var r = GameWorld.Boot();
+        g.bgnow = 4;
+        g.camxmin = -10;
+        g.camxmax = 40;
+        var near = Layer("fairtree1");
+        var far = Layer("fairtree2");
+        kix.make("tree1", 0, 0.75f, near, "all", 0);
+        kix.make("tree2", 0, 1.0f, far, "all", 0);
+        r.Steps(120);
+
+        var nearRow = Pieces<tree1>(near);
+        Assert.True(nearRow.Count >= 10);
+        Assert.All(nearRow, t =>
+        {
+            Assert.Equal(0.5f, t.sprite!.Transform.LocalScale.X, 4);
+            Assert.Equal(0.75f, t.ypos, 4);
+            Assert.InRange(t.y, 0.75f - 1 - 1e-4f, 0.75f + 1e-4f);
+            Assert.Contains(t.sprite.Sprite!.Name, g.fairtreetype);
+        });
+        var farRow = Pieces<tree2>(far);
+        Assert.True(farRow.Count >= 10);
+        for (int i = 0; i < farRow.Count; i++)
+        {
+            Assert.Equal(0.3f, farRow[i].sprite!.Transform.LocalScale.X, 4);
+            float before = i == 0 ? 1.0f : farRow[i - 1].y;
+            Assert.InRange(farRow[i].y, before - 0.1f - 1e-4f, before + 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void Clouds_stop_extending_while_paused_and_go_on_afterwards()
+    {
+        var r = GameWorld.Boot();
+        g.camxmin = -10;
+        g.camxmax = 0;
+        var layer = Layer();
+        g.paused = 1;
+        kix.make("cloud", 0, 4, layer, "all", 0);
+        r.Steps(60);
+        Assert.Single(Pieces<cloud>(layer));
+
+        g.paused = 0;
+        r.Steps(3);
+        var clouds = Pieces<cloud>(layer);
+        Assert.Equal(2, clouds.Count);
+        // The gap is measured from the cloud's position, not its right edge.
+        Assert.InRange(clouds[1].x - 0, 1f, 3f + kix.getwid(clouds[0].tr));
+    }
+
+    [Fact]
+    public void In_duck_mode_a_new_cloud_appears_3_to_5_units_above_the_runner()
+    {
+        var r = GameWorld.Boot();
+        var runner = new Node("runner");
+        runner.Transform.LocalPosition = new Vector3(0, 12, 0);
+        g.p = runner.AddComponent<player>();
+        g.uphigh = true;
+        g.camxmin = -10;
+        g.camxmax = -20; // no successors: only the placement is looked at
+        var layer = Layer();
+        layer.LocalPosition = new Vector3(0, 2, 0);
+        var made = new List<Node>();
+        for (int i = 0; i < 20; i++) made.Add(kix.make("cloud", i, 0, layer, "all", 0)!);
+        r.Steps(3);
+        Assert.All(made, c => Assert.InRange(c.Transform.Position.Y, 15f, 17f));
+    }
+
+    [Fact]
+    public void Story_chains_wait_until_the_background_is_down_to_its_own_size()
+    {
+        var r = GameWorld.Boot();
+        g.hscreenwid = 2.84f;
+        var background = new Node("background");
+        background.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        var layer = new Node("chains", background.Transform).Transform;
+        kix.make("storyfence", 2, 0, layer, "all", 0);
+        r.Steps(30);
+        Assert.Single(Pieces<storyfence>(layer));
+
+        background.Transform.LocalScale = Vector3.One;
+        r.Steps(3);
+        var fences = Pieces<storyfence>(layer);
+        Assert.Equal(2, fences.Count);
+        Assert.Equal(2 - 7.11f, fences[0].x, 4);
+    }
+
+    [Fact]
+    public void The_pattern_starts_with_nine_rows_adds_one_every_120_frames_and_drops_rows_below_minus_3()
+    {
+        var r = GameWorld.Boot();
+        kix.make("bgpattern", 0, 0, null, "all", 0);
+        r.Step();
+        var rows = Rows(r);
+        Assert.Equal(9, rows.Count);
+        Assert.Equal(new[] { 3f, 2.38f, 1.76f, 1.14f, 0.52f, -0.1f, -0.72f, -1.34f, -1.96f }, rows.Select(p => MathF.Round(p.y, 2)));
+
+        var seen = new HashSet<patternrow>(rows);
+        var added = new List<int>();
+        for (int frame = 1; frame <= 1500; frame++)
+        {
+            r.Step();
+            foreach (var row in Rows(r))
+            {
+                Assert.True(row.y >= -3.005f, "a row below -3 is removed");
+                if (seen.Add(row)) added.Add(frame);
+            }
+        }
+        // A row arrives every 120 frames at the top, and the rows stay few.
+        Assert.Equal(12, added.Count);
+        Assert.All(added.Zip(added.Skip(1), (a, b) => b - a), gap => Assert.Equal(120, gap));
+        Assert.InRange(Rows(r).Count, 9, 11);
+    }
+
+    static List<patternrow> Rows(Runtime r)
+    {
+        var list = new List<patternrow>();
+        foreach (var n in r.AllNodes)
+            if (!n.IsTemplate && !n.IsDestroyed && n.GetComponent<patternrow>() is patternrow p) list.Add(p);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Scrolling_a_world_for_20000_frames_keeps_the_scenery_bounded(int world)
+    {
+        var r = GameWorld.Boot();
+        r.Scenes.LoadNow("scenery" + world);
+        r.Steps(2000);
+        int settled = Live(r);
+        int most = settled;
+        for (int i = 0; i < 18000; i += 50)
+        {
+            r.Steps(50);
+            most = Math.Max(most, Live(r));
+        }
+        Assert.True(g.camxmin > 2000, "the camera scrolled");
+        Assert.InRange(most, 0, settled * 1.1 + 5);
+    }
+
+    static int Live(Runtime r) => r.AllNodes.Count(n => !n.IsTemplate && !n.IsDestroyed);
+}

@@ -265,6 +265,33 @@ public class SceneryTests
     }
 
     [Fact]
+    public void The_story_parade_takes_its_first_persons_in_order_and_ends_at_local_x_minus_158()
+    {
+        var r = GameWorld.Boot();
+        g.hscreenwid = 20; // a wide screen, so that only the parade's own end stops it
+        // Pictures stand in for the persons' acts: any registered act will do.
+        g.storypeopletypefirst = new List<string> { "tree4", "tree2" };
+        g.storypeopletype = new List<string> { "tree1", "tree3" };
+        var layer = Layer();
+        layer.LocalPosition = new Vector3(160, 0, 0);
+        kix.make("storypeople", -150, 0, layer, "all", 0);
+        r.Steps(200);
+
+        var parade = Pieces<storypeople>(layer);
+        Assert.True(parade.Count >= 5);
+        Assert.Equal(parade.Count, g.stp.Count);
+        Assert.Equal("tree4", g.stp[0].nama);
+        Assert.Equal("tree2", g.stp[1].nama);
+        Assert.All(g.stp.Skip(2), p => Assert.Contains(p.nama, g.storypeopletype));
+        // Only the leftmost person stands beyond -158, and it makes no one.
+        Assert.All(parade.Skip(1), p => Assert.True(p.x > -158 && p.uda));
+        Assert.True(parade[0].x <= -158);
+        Assert.False(parade[0].uda);
+        r.Steps(60);
+        Assert.Equal(parade.Count, Pieces<storypeople>(layer).Count);
+    }
+
+    [Fact]
     public void The_pattern_starts_with_nine_rows_adds_one_every_120_frames_and_drops_rows_below_minus_3()
     {
         var r = GameWorld.Boot();

@@ -35,13 +35,20 @@ public class bgslice : kixmovieclip
         cursor = (cursor + 1) % pictures.Count;
     }
 
+    /// <summary>The next name from a shuffle bag, or "" (which names no picture) when the list is empty.</summary>
+    internal static string frombag(List<string> list, string bag)
+    {
+        var name = kix.getrandom(list, bag);
+        return name == null ? "" : name;
+    }
+
     /// <summary>The child "item": kept with a picture from the bag on a draw above 50, else removed.</summary>
     protected void bagitem(List<string> pictures, string bag)
     {
         var item = getchild("item");
         if (item == null) return;
         if (kix.random(100) <= 50) EngineObject.Destroy(item.Node);
-        else kix.setpic(item, kix.getrandom(pictures, bag)!);
+        else kix.setpic(item, frombag(pictures, bag));
     }
 
     public IEnumerator cekout1()

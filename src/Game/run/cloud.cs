@@ -35,7 +35,7 @@ public class cloud : kixmovieclip
         else y = kix.randomf(2) + 3 + kix.randomf(g.screenoffset);
         float zoom = camerazoom();
         if (zoom < 1) y += kix.randomf(1.5f / zoom);
-        kix.setpic(sprite, kix.getrandom(g.cloudtype, "cloudtype")!);
+        kix.setpic(sprite, bgslice.frombag(g.cloudtype, "cloudtype"));
         if (kix.random(100) > 50)
         {
             flipX = -flipX;

@@ -18,7 +18,7 @@ public class house : kixmovieclip
         {
             string pic = g.housecount < 7 && g.housecount < g.housetype.Count
                 ? g.housetype[g.housecount]
-                : kix.getrandom(g.housetype, "housetype")!;
+                : bgslice.frombag(g.housetype, "housetype");
             kix.setpicmulti(tr, pic);
             g.housecount += 1;
             yield return null;

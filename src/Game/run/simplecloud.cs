@@ -15,7 +15,7 @@ public class simplecloud : kixmovieclip
         {
             yield return null;
             y = kix.randomf(8) - 1 + kix.randomf(g.screenoffset);
-            kix.setpic(sprite, kix.getrandom(g.simplecloudtype, "simplecloudtype")!);
+            kix.setpic(sprite, bgslice.frombag(g.simplecloudtype, "simplecloudtype"));
             if (kix.random(100) > 50)
             {
                 flipX = -flipX;

@@ -10,7 +10,14 @@ public class storyfence : kixmovieclip
 
     internal static readonly Wait threetenths = Wait.Seconds(0.3f);
 
-    protected override void OnEnable() => StartRoutine(cekout());
+    // The first run waits for the first-frame set-up: a clone is placed only after its enabling, and testing
+    // the view before that would make the successor inside the clone call, and its successor, without end.
+    protected override void OnEnable()
+    {
+        if (udastarted) StartRoutine(cekout());
+    }
+
+    public override void started() => StartRoutine(cekout());
 
     public IEnumerator cekout()
     {

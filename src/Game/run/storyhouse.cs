@@ -14,7 +14,7 @@ public class storyhouse : kixmovieclip
         if (!uda)
         {
             yield return null;
-            string pic = g.storyhouses.Count > 0 ? kix.shift(g.storyhouses) : kix.getrandom(g.housetype, "housetype")!;
+            string pic = g.storyhouses.Count > 0 ? kix.shift(g.storyhouses) : bgslice.frombag(g.housetype, "housetype");
             kix.setpicmulti(tr, pic);
             while (storyfence.backgroundscaledup()) yield return null;
             wid = kix.getwid(tr);

@@ -13,6 +13,7 @@ public class storypeople : kixmovieclip
     {
         ska = 0.7f;
         StartRoutine(begin());
+        StartRoutine(cekout());
     }
 
     public IEnumerator begin()
@@ -21,14 +22,16 @@ public class storypeople : kixmovieclip
         setscale(ska, ska);
         flipX = -1;
         sortinglayer = "m2";
-        nama = g.storypeopletypefirst.Count > 0 ? kix.shift(g.storypeopletypefirst) : kix.getrandom(g.storypeopletype, "storypeopletype") ?? "";
+        nama = g.storypeopletypefirst.Count > 0 ? kix.shift(g.storypeopletypefirst) : bgslice.frombag(g.storypeopletype, "storypeopletype");
         act = nama;
         yield return null;
         while (storyfence.backgroundscaledup()) yield return null;
         wid = kix.getwid(tr);
         hei = kix.gethei(tr);
         if (g.stp.Count > 1) x -= wid * 0.5f;
-        StartRoutine(cekout());
+        // A person with nothing to show has no width: its successor would stand on the same spot, and so on
+        // every other frame without end.
+        if (wid <= 0) yield break;
         while (!uda)
         {
             if (wx > -8 - g.hscreenwid && x > -158)

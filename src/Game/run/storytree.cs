@@ -20,7 +20,7 @@ public class storytree : kixmovieclip
         if (!uda)
         {
             y = -kix.randomf(0.7f);
-            kix.setpic(sprite, kix.getrandom(g.treetype, "treetype")!);
+            kix.setpic(sprite, bgslice.frombag(g.treetype, "treetype"));
             while (storyfence.backgroundscaledup()) yield return null;
             wid = kix.getwid(tr);
             while (!(wx > -1 - g.hscreenwid)) yield return null;

@@ -28,12 +28,12 @@ public class tree1 : kixmovieclip
                 if (sprite) sprite!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
                 xadd = kix.randomf(2) - 0.5f;
                 y -= kix.randomf(1);
-                kix.setpic(sprite, kix.getrandom(g.fairtreetype, "fairtreetype")!);
+                kix.setpic(sprite, bgslice.frombag(g.fairtreetype, "fairtreetype"));
             }
             else
             {
                 y -= kix.randomf(1.6f);
-                kix.setpic(sprite, kix.getrandom(g.treetype, "treetype")!);
+                kix.setpic(sprite, bgslice.frombag(g.treetype, "treetype"));
             }
             yield return null;
             wid = kix.getwid(tr);

@@ -26,9 +26,9 @@ public class tree2 : kixmovieclip
                 if (sprite) sprite!.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.3f);
                 xadd = kix.randomf(0.5f);
                 y -= kix.randomf(0.1f);
-                kix.setpic(sprite, kix.getrandom(g.fairtreetype, "fairtreetype")!);
+                kix.setpic(sprite, bgslice.frombag(g.fairtreetype, "fairtreetype"));
             }
-            else kix.setpic(sprite, kix.getrandom(g.treetype, "treetype")!);
+            else kix.setpic(sprite, bgslice.frombag(g.treetype, "treetype"));
             yield return null;
             wid = kix.getwid(tr);
             while (!(wx < g.camxmax + 3)) yield return null;

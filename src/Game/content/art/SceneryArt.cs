@@ -654,10 +654,10 @@ public static class SceneryArt
                         c.Rect(0.5f, 2.6f, 3f, 1.7f, C(0.35f, 0.2f, 0.4f));
                         for (int k = 0; k < 6; k++)
                         {
-                            float x = 0.5f + k * 0.6f;
-                            c.Polygon(new Vector2[] { new(2, 0.8f), new(x, 2.3f), new(x + 0.6f, 2.3f) }, B(k % 2 == 0 ? C(0.95f, 0.3f, 0.35f) : C(1f, 0.95f, 0.9f)));
+                            float x = 0.5f + k * 0.5f;
+                            c.Polygon(new Vector2[] { new(2, 0.8f), new(x, 2.3f), new(x + 0.5f, 2.3f) }, B(k % 2 == 0 ? C(0.95f, 0.3f, 0.35f) : C(1f, 0.95f, 0.9f)));
                         }
-                        for (int k = 0; k < 6; k++) c.Wedge(0.8f + k * 0.6f, 2.3f, 0.3f, 0.15f, 0, 180, B(k % 2 == 0 ? C(1f, 0.95f, 0.9f) : C(0.95f, 0.3f, 0.35f)));
+                        for (int k = 0; k < 6; k++) c.Wedge(0.75f + k * 0.5f, 2.3f, 0.25f, 0.15f, 0, 180, B(k % 2 == 0 ? C(1f, 0.95f, 0.9f) : C(0.95f, 0.3f, 0.35f)));
                         c.Line(2, 0.8f, 2, 0.4f, Ink, 0.04f);
                         c.Polygon(new Vector2[] { new(2, 0.4f), new(2.35f, 0.5f), new(2, 0.6f) }, B(C(1f, 0.85f, 0.3f)));
                         for (int k = 0; k < 4; k++)
@@ -727,7 +727,7 @@ public static class SceneryArt
             {
                 c.Rect(0, 0, 6, 9, Brush.Linear(new(0, 0), new(0, 9), C(0.03f, 0.04f, 0.14f), C(0.1f, 0.12f, 0.3f)));
                 var rng = new Random(500 + n);
-                c.Ellipse(n == 1 ? 2 : 4, 4, 2.2f, 1.2f, Brush.Radial(new(n == 1 ? 2 : 4, 4), 2.2f, C(0.5f, 0.3f, 0.7f, 0.35f), C(0.5f, 0.3f, 0.7f, 0)));
+                c.Circle(n == 1 ? 2.5f : 3.5f, 4, 2.2f, Brush.Radial(new(n == 1 ? 2.5f : 3.5f, 4), 2.2f, C(0.5f, 0.3f, 0.7f, 0.35f), C(0.5f, 0.3f, 0.7f, 0)));
                 for (int k = 0; k < 70; k++)
                 {
                     float x = (float)rng.NextDouble() * 6, y = (float)rng.NextDouble() * 9, r = 0.015f + (float)rng.NextDouble() * 0.035f;

@@ -108,15 +108,17 @@ public static class SceneryLayout
     }
 
     /// <summary>
-    /// The story screen's scenery under <paramref name="parent"/>: the object "background" (scaled up at first and
-    /// zoomed down to 1, which starts the chains) holding the sky strip and the chains' parent "storychains", which
-    /// drifts right so the chains grow on the left and die on the right.
+    /// The story screen's scenery under <paramref name="parent"/>: the sky strip "storysky", which fills the screen
+    /// from its left edge, and the object "background" (scaled up at first and zoomed down to 1, which starts the
+    /// chains) holding the chains' parent "storychains", which drifts right so the chains grow on the left and
+    /// die on the right.
     /// </summary>
     public static Transform BuildStory(Transform? parent = null)
     {
+        // The sky stays out of the zoom: a slice spaces its successor by its drawn width, in its parent's units.
+        Make("whitewall", Layer(parent, "storysky"), -(g.hscreenwid > 0 ? g.hscreenwid : 2.84f) - 0.2f, 0.55f);
         var background = new Node("background", parent).Transform;
         background.LocalScale = new Vector3(1.3f, 1.3f, 1);
-        Make("whitewall", Layer(background, "storysky"), -(g.hscreenwid > 0 ? g.hscreenwid : 2.84f) - 0.2f, 0.55f);
         var chains = Layer(background, "storychains");
         chains.LocalScale = new Vector3(0.5f, 0.5f, 1);
         chains.LocalPosition = new Vector3(0, -0.95f, 0);
@@ -132,7 +134,7 @@ public static class SceneryLayout
 
     static Transform Root(string name, Transform? parent) => new Node(name, parent).Transform;
 
-    static Transform Layer(Transform root, string name) => new Node(name, root).Transform;
+    static Transform Layer(Transform? root, string name) => new Node(name, root).Transform;
 
     static void Make(string template, Transform parent, float x, float y) => kix.make(template, x, y, parent, "all", 0);
 

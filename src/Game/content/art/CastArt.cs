@@ -195,6 +195,8 @@ public static partial class CastArt
         else c.Ellipse(cx, cy, rx, ry, Fill(skin));
 
         HairFront(c, l, cx, cy, rx, ry);
+        // A beard covers the chin only, so the mouth stays readable above it.
+        if (l.Beard) c.Wedge(cx + f * rx * 0.1f, cy + ry * 0.4f, rx * 0.9f, ry * 0.62f, 5, 170, Fill(l.HairColor));
         // Face features sit towards the facing side.
         float ex = cx + f * rx * 0.22f, ey = cy - ry * 0.05f, gap = rx * 0.32f, er2 = MathF.Max(2.2f, rx * 0.1f);
         if (l.Face == Face.Alien) { ey = cy - ry * 0.1f; gap = rx * 0.4f; }
@@ -271,7 +273,6 @@ public static partial class CastArt
             c.Ellipse(ex - rx * 0.14f, cy + ry * 0.2f, rx * 0.2f, ry * 0.08f, Fill(l.HairColor));
             c.Ellipse(ex + rx * 0.14f, cy + ry * 0.2f, rx * 0.2f, ry * 0.08f, Fill(l.HairColor));
         }
-        if (l.Beard) c.Wedge(cx + f * rx * 0.1f, cy + ry * 0.2f, rx * 0.85f, ry * 0.75f, 20, 140, Fill(l.HairColor));
         HatDraw(c, l, cx, cy - ry, rx, ry);
     }
 
@@ -319,7 +320,8 @@ public static partial class CastArt
                 c.Ellipse(cx + f * rx * 0.35f, cy - ry * 1.0f, rx * 0.6f, ry * 0.3f, hair);
                 break;
             case Hair.Bald:
-                c.Wedge(cx - f * rx * 0.55f, cy - ry * 0.05f, rx * 0.5f, ry * 0.6f, 150, 120, hair);
+                // A fringe of hair round the back of the head.
+                c.Wedge(cx - f * rx * 0.72f, cy, rx * 0.38f, ry * 0.55f, f < 0 ? -80 : 100, 160, hair);
                 break;
             case Hair.Side:
                 c.Wedge(cx - f * rx * 0.05f, cy - ry * 0.3f, rx * 1.04f, ry * 0.76f, f < 0 ? 190 : 170, 180, hair);

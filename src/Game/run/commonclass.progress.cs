@@ -73,7 +73,7 @@ public static partial class commonclass
     {
         if (saved.Length != length) progresslog($"\"{tag}\" has {saved.Length} entries, not {length}; fitted");
         var result = new int[length];
-        for (int i = 0; i < length && i < saved.Length; i++) result[i] = saved[i] != 0 ? 1 : 0;
+        for (int i = 0; i < length && i < saved.Length; i++) result[i] = Math.Clamp(saved[i], 0, 1);
         return result;
     }
 

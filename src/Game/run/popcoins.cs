@@ -16,6 +16,7 @@ public class popcoins : popmessage
     {
         placeorders();
         if (tmp != null) tmp.Text = total.ToString(CultureInfo.InvariantCulture) + cointail;
+        if (fitBoxToText) fitbox();
         StartRoutine(dielater());
     }
 

@@ -39,7 +39,8 @@ public class popmessage : kixmovieclip
 
     IEnumerator show()
     {
-        if (delay > 0) yield return Wait.Seconds(delay);
+        // Always a wait, also for no delay: the children are hidden after this routine's first step.
+        yield return Wait.Seconds(delay);
         setall();
         kix.playsound("zpop", 1, 0);
         yield return Wait.EndOfFrame;

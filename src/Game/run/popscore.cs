@@ -11,5 +11,6 @@ public class popscore : popmessage
     {
         placeorders();
         if (tmp != null) tmp.Text = skor.ToString(CultureInfo.InvariantCulture) + popcoins.cointail;
+        if (fitBoxToText) fitbox();
     }
 }

@@ -3,4 +3,5 @@ namespace LeapOLark;
 /// <summary>The runner of the current run.</summary>
 public class player : kixmovieclip
 {
+    public int state;
 }

@@ -4,4 +4,5 @@ namespace LeapOLark;
 public class player : kixmovieclip
 {
     public int state;
+    public float ys;
 }

@@ -31,6 +31,7 @@ public static class GameContent
         FrameworkTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
+        PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);

@@ -5,4 +5,6 @@ public class player : kixmovieclip
 {
     public int state;
     public float ys;
+    public void respawn() { }
+    public void gameover() { }
 }

@@ -14,6 +14,8 @@ public static class RunHud
         public Node Statistics = null!;
         public energybar EnergyBar = null!;
         public Node EndPanel = null!;
+        public Node ContinueButton = null!;
+        public TextLabel ContinueText = null!;
     }
 
     static readonly ColorF Ink = Pictures.Ink;
@@ -54,6 +56,18 @@ public static class RunHud
         parts.EnergyBar = eb;
 
         parts.EndPanel = EndPanel(gui);
+
+        // The continue offer's button; the runner shows it during the offer.
+        var cont = Button("buttoncontinue", gui, new Vector2(0, -0.6f), "CONTINUE");
+        cont.Transform.LocalPosition = new Vector3(0, -0.6f, 10);
+        cont.GetComponent<SlicedSpriteRenderer>()!.Size = new Vector2(300, 80);
+        cont.GetComponent<SlicedSpriteRenderer>()!.Color = new ColorF(1f, 0.75f, 0.2f);
+        cont.GetComponent<BoxCollider2D>()!.Size = new Vector2(3f, 0.8f);
+        cont.AddComponent<buttoncontinue>();
+        parts.ContinueText = cont.Transform.Find("text")!.Node.GetComponent<TextLabel>()!;
+        parts.ContinueText.FontSize = 40;
+        cont.SetActive(false);
+        parts.ContinueButton = cont;
         return parts;
     }
 

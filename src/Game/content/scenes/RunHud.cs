@@ -26,10 +26,10 @@ public static class RunHud
 
         var stats = new Node("statistics", gui);
         stats.Transform.LocalPosition = new Vector3(0, 0, 10);
-        Label("score", stats.Transform, new Vector2(-2.7f, 1.45f), 44, TextAlignment.TopLeft, new ColorF(1, 1, 1));
-        var coins = Label("coins", stats.Transform, new Vector2(2.7f, 1.45f), 40, TextAlignment.TopRight, new ColorF(1f, 0.9f, 0.3f));
+        Label("score", stats.Transform, new Vector2(-2.7f, 1.5f), 30, TextAlignment.TopLeft, new ColorF(1, 1, 1));
+        var coins = Label("coins", stats.Transform, new Vector2(2.7f, 1.5f), 28, TextAlignment.TopRight, new ColorF(1f, 0.9f, 0.3f));
         coins.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
-        Label("multiplier", stats.Transform, new Vector2(2.7f, 1.0f), 40, TextAlignment.TopRight, new ColorF(1f, 0.6f, 0.9f));
+        Label("multiplier", stats.Transform, new Vector2(2.7f, 1.15f), 28, TextAlignment.TopRight, new ColorF(1f, 0.6f, 0.9f));
         stats.AddComponent<statistics>();
         parts.Statistics = stats;
 
@@ -60,12 +60,12 @@ public static class RunHud
         // The continue offer's button; the runner shows it during the offer.
         var cont = Button("buttoncontinue", gui, new Vector2(0, -0.6f), "CONTINUE");
         cont.Transform.LocalPosition = new Vector3(0, -0.6f, 10);
-        cont.GetComponent<SlicedSpriteRenderer>()!.Size = new Vector2(300, 80);
+        cont.GetComponent<SlicedSpriteRenderer>()!.Size = new Vector2(240, 60);
         cont.GetComponent<SlicedSpriteRenderer>()!.Color = new ColorF(1f, 0.75f, 0.2f);
-        cont.GetComponent<BoxCollider2D>()!.Size = new Vector2(3f, 0.8f);
+        cont.GetComponent<BoxCollider2D>()!.Size = new Vector2(2.4f, 0.6f);
         cont.AddComponent<buttoncontinue>();
         parts.ContinueText = cont.Transform.Find("text")!.Node.GetComponent<TextLabel>()!;
-        parts.ContinueText.FontSize = 40;
+        parts.ContinueText.FontSize = 28;
         cont.SetActive(false);
         parts.ContinueButton = cont;
         return parts;
@@ -92,15 +92,15 @@ public static class RunHud
         panel.SetActive(false);
         var box = new Node("box", panel.Transform).AddComponent<SlicedSpriteRenderer>();
         box.Sprite = Pictures.Find("panel");
-        box.Size = new Vector2(360, 250);
+        box.Size = new Vector2(300, 210);
         box.SortingLayer = "notification";
-        Label("title", panel.Transform, new Vector2(0, 1.05f), 40, TextAlignment.MiddleCenter, Ink).Text = "RESULTS";
-        Label("scorecaption", panel.Transform, new Vector2(-1.4f, 0.55f), 30, TextAlignment.MiddleLeft, Ink).Text = "Score";
-        Label("coinscaption", panel.Transform, new Vector2(-1.4f, 0.1f), 30, TextAlignment.MiddleLeft, Ink).Text = "Coins <sprite=3>";
-        Label("bestcaption", panel.Transform, new Vector2(-1.4f, -0.35f), 30, TextAlignment.MiddleLeft, Ink).Text = "Best";
-        var txt1 = Label("txt1", panel.Transform, new Vector2(1.4f, 0.55f), 36, TextAlignment.MiddleRight, new ColorF(0.2f, 0.35f, 0.8f));
-        var txt2 = Label("txt2", panel.Transform, new Vector2(1.4f, 0.1f), 36, TextAlignment.MiddleRight, new ColorF(0.85f, 0.55f, 0.05f));
-        var txt3 = Label("txt3", panel.Transform, new Vector2(1.4f, -0.35f), 36, TextAlignment.MiddleRight, Ink);
+        Label("title", panel.Transform, new Vector2(0, 0.8f), 26, TextAlignment.MiddleCenter, Ink).Text = "RESULTS";
+        Label("scorecaption", panel.Transform, new Vector2(-1.2f, 0.42f), 20, TextAlignment.MiddleLeft, Ink).Text = "Score";
+        Label("coinscaption", panel.Transform, new Vector2(-1.2f, 0.1f), 20, TextAlignment.MiddleLeft, Ink).Text = "Coins <sprite=3>";
+        Label("bestcaption", panel.Transform, new Vector2(-1.2f, -0.22f), 20, TextAlignment.MiddleLeft, Ink).Text = "Best";
+        var txt1 = Label("txt1", panel.Transform, new Vector2(1.2f, 0.42f), 24, TextAlignment.MiddleRight, new ColorF(0.2f, 0.35f, 0.8f));
+        var txt2 = Label("txt2", panel.Transform, new Vector2(1.2f, 0.1f), 24, TextAlignment.MiddleRight, new ColorF(0.85f, 0.55f, 0.05f));
+        var txt3 = Label("txt3", panel.Transform, new Vector2(1.2f, -0.22f), 24, TextAlignment.MiddleRight, Ink);
         foreach (var t in new[] { panel.Transform.Find("coinscaption")! })
             t.Node.GetComponent<TextLabel>()!.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
         foreach (var t in new[] { txt1, txt2, txt3 }) t.SortingLayer = "notification";
@@ -108,9 +108,9 @@ public static class RunHud
             panel.Transform.Find(name)!.Node.GetComponent<TextLabel>()!.SortingLayer = "notification";
 
         var best = new Node("newbestscore", panel.Transform);
-        best.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        best.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
         var bestLabel = best.AddComponent<TextLabel>();
-        bestLabel.FontSize = 40;
+        bestLabel.FontSize = 28;
         bestLabel.Alignment = TextAlignment.MiddleCenter;
         bestLabel.SortingLayer = "notification";
         best.AddComponent<newbestscore>().txt = bestLabel;
@@ -120,7 +120,7 @@ public static class RunHud
         confetti.AddComponent<confetti>();
         confetti.SetActive(false);
 
-        var again = Button("playagain", panel.Transform, new Vector2(0, -0.95f), "PLAY AGAIN");
+        var again = Button("playagain", panel.Transform, new Vector2(0, -0.68f), "PLAY AGAIN");
         again.GetComponent<UIItem>()!.Clicked += () =>
         {
             kix.playbuttonsfx();
@@ -143,18 +143,18 @@ public static class RunHud
         b.Transform.LocalPosition = new Vector3(at, 0);
         var face = b.AddComponent<SlicedSpriteRenderer>();
         face.Sprite = Pictures.Find("panel");
-        face.Size = new Vector2(200, 56);
+        face.Size = new Vector2(170, 44);
         face.Color = new ColorF(0.55f, 0.9f, 0.4f);
         face.SortingLayer = "notification";
         face.SortingOrder = 10;
         var label = new Node("text", b.Transform).AddComponent<TextLabel>();
         label.Text = text;
-        label.FontSize = 28;
+        label.FontSize = 20;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = Ink;
         label.SortingLayer = "notification";
         label.SortingOrder = 11;
-        b.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.56f);
+        b.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 0.44f);
         b.AddComponent<UIItem>();
         return b;
     }

@@ -6,6 +6,15 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run's economy: coins, soap bubbles, the boost effect, the coin rain.</summary>
 public static class EconomyTemplates
 {
+    /// <summary>Soap bubbles sit on a physics layer of their own, so that they never burst each other.</summary>
+    public const int BubbleLayer = 9;
+
+    public static void Layers(PhysicsWorld physics)
+    {
+        physics.SetLayerName(BubbleLayer, "bubble");
+        physics.SetLayerCollision(BubbleLayer, BubbleLayer, false);
+    }
+
     public static void Build(TemplateSet set)
     {
         set.Add(Coin("coin", t => t.AddComponent<coin>()));
@@ -19,7 +28,7 @@ public static class EconomyTemplates
         group.AddComponent<bigcoins>();
         for (int i = 0; i < 5; i++)
         {
-            var b = Bubble("bubble" + i, new Vector2(i * 0.55f, 0.25f * MathF.Sin(i * MathF.PI / 4)));
+            var b = Bubble("bubble" + i, new Vector2(i * 0.7f, 0.25f * MathF.Sin(i * MathF.PI / 4)));
             b.Transform.SetParent(group.Transform, false);
         }
         set.Add(group);
@@ -50,7 +59,7 @@ public static class EconomyTemplates
     {
         var t = Node.Template(name);
         t.Transform.LocalPosition = new Vector3(at, 0);
-        t.Layer = 0;
+        t.Layer = BubbleLayer;
         var sprite = t.AddComponent<SpriteRenderer>();
         sprite.Sprite = Pictures.Find("soapbubble");
         sprite.SortingLayer = "m5";

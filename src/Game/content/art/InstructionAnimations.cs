@@ -10,11 +10,13 @@ namespace LeapOLark.Content;
 /// </summary>
 public static class InstructionAnimations
 {
-    const float Feet = 90;
-    const float PersonScale = 0.6f;
-    const float RunnerScale = 0.7f;
+    /// <summary>The scale the how-to-play panel shows the loops at.</summary>
+    public const float Shown = 0.42f;
+
+    // Laid out in panel pixels; parts are placed at these divided by the panel's scale.
+    const float Feet = 105;
     // The top of a standing person's head, where the runner lands.
-    const float HeadTop = Feet - 170 * PersonScale;
+    const float HeadTop = Feet - 170 * Shown;
 
     public static void Build(GameContent.Assets assets)
     {
@@ -49,7 +51,8 @@ public static class InstructionAnimations
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
     static float Smooth(float t) => t * t * (3 - 2 * t);
 
-    static Pose Person(float x) => new(x, Feet, 0, PersonScale, PersonScale);
+    static Pose Person(float x) => At(x, Feet);
+    static Pose At(float x, float y, float rotation = 0, float scale = 1, float alpha = 1) => new(x / Shown, y / Shown, rotation, scale, scale, alpha);
 
     // Dive target: the middle head; the dive starts up and left of it on the 60-degree line.
     const float TargetX = 10;
@@ -71,7 +74,7 @@ public static class InstructionAnimations
         if (f < 120)
         {
             float t = Step(f, 58, 120);
-            return (Lerp(TargetX, 200, t), HeadTop - MathF.Sin(t * MathF.PI) * 110 + t * 0, 1 - Step(f, 100, 120));
+            return (Lerp(TargetX, 200, t), HeadTop - MathF.Sin(t * MathF.PI) * 110, 1 - Step(f, 100, 120));
         }
         return (200, HeadTop, 0);
     }
@@ -84,13 +87,13 @@ public static class InstructionAnimations
             case "person1": return Person(-170);
             case "person2": return Person(TargetX);
             case "person3": return Person(190);
-            case "trail": return new Pose(rx, ry);
-            case "runner": return new Pose(rx, ry, 0, RunnerScale, RunnerScale, ra);
+            case "trail": return At(rx, ry);
+            case "runner": return At(rx, ry, 0, 1, ra);
             case "finger":
                 float inn = Smooth(Step(f, 16, 34));
                 float press = f >= 34 && f < 44 ? 0.85f : 1;
                 float fade = inn * (1 - Step(f, 60, 72));
-                return new Pose(Lerp(200, 120, inn), Lerp(150, 60, inn), -10, press, press, fade);
+                return At(Lerp(200, 120, inn), Lerp(150, 60, inn), -10, press, fade);
         }
         return null;
     }
@@ -108,11 +111,11 @@ public static class InstructionAnimations
             case "person2": return Person(-80);
             case "person3": return Person(70);
             case "person4": return Person(220);
-            case "trail": return new Pose(rx, ry);
-            case "runner": return new Pose(rx, ry, 0, RunnerScale, RunnerScale, ra);
+            case "trail": return At(rx, ry);
+            case "runner": return At(rx, ry, 0, 1, ra);
             case "finger":
                 float held = f >= 14 && f < 150 ? 0.85f : 1;
-                return new Pose(200, 140, -10, held, held, 1 - Step(f, 150, 165));
+                return At(200, 130, -10, held, 1 - Step(f, 150, 165));
         }
         return null;
     }

@@ -19,21 +19,21 @@ public static class IntroMovie
 
         var logo = Card(parent, "moviecard1", cards);
         var sun = MenuTemplates.Picture(logo.Transform, "moviesun", "menu_sun", 0, 0.1f, Layer, 5);
-        sun.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
-        MenuTemplates.Label(logo.Transform, "movietitle", Logo, 0, 0.05f, 110, ColorF.White, 20, Layer);
-        MenuTemplates.Label(logo.Transform, "moviesub", "a jumpy street adventure", 0, -0.9f, 34, new ColorF(1f, 0.9f, 0.5f), 20, Layer);
+        sun.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        MenuTemplates.Label(logo.Transform, "movietitle", Logo, 0, 0.05f, 64, ColorF.White, 20, Layer);
+        MenuTemplates.Label(logo.Transform, "moviesub", "a jumpy street adventure", 0, -0.9f, 20, new ColorF(1f, 0.9f, 0.5f), 20, Layer);
 
         var leap = Card(parent, "moviecard2", cards);
         for (int i = 0; i < 4; i++)
         {
             var person = kix.attachani("en1", -1.8f + i * 1.2f, -1.4f, leap.Transform, Layer, 10 + i * 8, true);
-            if (person != null) person.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+            if (person != null) person.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         }
         var hopper = kix.attachani("p1jump", -2f, 0.2f, leap.Transform, Layer, 60, true);
-        MenuTemplates.Label(leap.Transform, "moviejump", "Leap from head to head!", 0, 1.1f, 56, ColorF.White, 80, Layer);
+        MenuTemplates.Label(leap.Transform, "moviejump", "Leap from head to head!", 0, 1.1f, 32, ColorF.White, 80, Layer);
 
         var go = Card(parent, "moviecard3", cards);
-        MenuTemplates.Label(go.Transform, "movieready", "<color=#FFD040>Ready?</color>\nLet's run!", 0, 0, 90, ColorF.White, 20, Layer);
+        MenuTemplates.Label(go.Transform, "movieready", "<color=#FFD040>Ready?</color>\nLet's run!", 0, 0, 52, ColorF.White, 20, Layer);
 
         void show(float t)
         {

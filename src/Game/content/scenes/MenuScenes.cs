@@ -44,9 +44,9 @@ public static class MenuScenes
         var root = new Node("ZQPrompt").Transform;
         Picture(root, "promptbg", "whitesquare", 0, 0, "all", 0).Transform.LocalScale = new Vector3(40, 40, 1);
         root.Find("promptbg")!.Node.GetComponent<SpriteRenderer>()!.Color = new ColorF(0.99f, 0.93f, 0.75f);
-        Picture(root, "promptsun", "menu_sun", 0, 0.55f, "all", 2);
-        Label(root, "prompttitle", IntroMovie.Logo, 0, -0.35f, 90, Pictures.Ink, 4);
-        Label(root, "promptline", "made for kids who love to jump", 0, -1.05f, 30, new ColorF(0.45f, 0.3f, 0.2f), 4);
+        Picture(root, "promptsun", "menu_sun", 0, 0.55f, "all", 2).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        Label(root, "prompttitle", IntroMovie.Logo, 0, -0.35f, 56, Pictures.Ink, 4);
+        Label(root, "promptline", "made for kids who love to jump", 0, -0.95f, 18, new ColorF(0.45f, 0.3f, 0.2f), 4);
         var cover = Picture(root, "promptcover", "whitesquare", 0, 0, "all", 10);
         cover.Transform.LocalScale = new Vector3(40, 40, 1);
         var prompt = root.Node.AddComponent<ZQPrompt>();
@@ -81,9 +81,9 @@ public static class MenuScenes
         sliced.Size = new Vector2(440, 270);
         sliced.SortingLayer = "over";
         var t = panel.Transform;
-        Label(t, "agreementtitle", "Hello, friend!", 0, 0.95f, 46, new ColorF(0.85f, 0.4f, 0.1f), 5, "over");
+        Label(t, "agreementtitle", "Hello, friend!", 0, 0.9f, 30, new ColorF(0.85f, 0.4f, 0.1f), 5, "over");
         Label(t, "agreementtext", "Before you play, please read our\nTerms of Use and Privacy Policy.\nA grown-up can help you!",
-            0, 0.3f, 26, Pictures.Ink, 5, "over");
+            0, 0.3f, 17, Pictures.Ink, 5, "over");
 
         var controllerNode = new Node("UIcontroller", t);
         var ui = controllerNode.AddComponent<UIagreement>();
@@ -127,7 +127,7 @@ public static class MenuScenes
         sliced.Sprite = Pictures.Find("menu_panel");
         sliced.Size = new Vector2(500, 280);
         sliced.SortingLayer = "over";
-        Label(panel.Transform, "header", privacy ? "PRIVACY POLICY" : "TERMS OF USE", 0, 1.0f, 40, new ColorF(0.2f, 0.3f, 0.7f), 5, "over");
+        Label(panel.Transform, "header", privacy ? "PRIVACY POLICY" : "TERMS OF USE", 0, 1.0f, 26, new ColorF(0.2f, 0.3f, 0.7f), 5, "over");
         var back = new Node("WebViewWrapper");
         var wrapper = back.AddComponent<legalsceneback>();
         Button(panel.Transform, "buttonback", "button_back", -2.05f, 1.0f, wrapper, nameof(legalsceneback.Back), scale: 0.7f);
@@ -151,19 +151,19 @@ public static class MenuScenes
         Backdrop();
         var ui = Controller("titlescreen");
         var t = new Node("titlebuttons").Transform;
-        Label(t, "titletext", IntroMovie.Logo, 0, 1.05f, 100, ColorF.White, 5, "over");
-        Label(t, "titleshadow", "<color=#00000040>LeapOLark</color>", 0.03f, 1.01f, 100, ColorF.White, 4, "over");
+        Label(t, "titletext", IntroMovie.Logo, 0, 1.1f, 56, ColorF.White, 5, "over");
+        Label(t, "titleshadow", "<color=#00000040>LeapOLark</color>", 0.03f, 1.07f, 56, ColorF.White, 4, "over");
 
-        Button(t, "bigplaybutton", "button_bigplay", 0, -0.05f, ui, nameof(UIgeneric.bigplaybutton), order: 20);
-        Button(t, "play", "button_play", 1.5f, -0.25f, ui, nameof(UIgeneric.play), caption: "Play", scale: 0.8f);
-        Button(t, "story", "button_story", -1.5f, -0.25f, ui, nameof(UIgeneric.story), caption: "Story", scale: 0.8f);
-        Button(t, "instructions", "button_instructions", -2.35f, -1.15f, ui, nameof(UIgeneric.instructions), caption: "How to play", scale: 0.6f);
-        Button(t, "moregames", "button_moregames", 2.35f, -1.15f, ui, nameof(UIgeneric.moregames), caption: "More games", scale: 0.6f);
+        Button(t, "bigplaybutton", "button_bigplay", 0, -0.1f, ui, nameof(UIgeneric.bigplaybutton), order: 20);
+        Button(t, "play", "button_play", 1.55f, -0.3f, ui, nameof(UIgeneric.play), caption: "Play", scale: 0.8f);
+        Button(t, "story", "button_story", -1.55f, -0.3f, ui, nameof(UIgeneric.story), caption: "Story", scale: 0.8f);
+        Button(t, "instructions", "button_instructions", -2.4f, -1.1f, ui, nameof(UIgeneric.instructions), caption: "How to play", scale: 0.6f);
+        Button(t, "moregames", "button_moregames", 2.4f, -1.1f, ui, nameof(UIgeneric.moregames), caption: "More games", scale: 0.6f);
 
         // Shop and settings stay hidden until their screens exist.
-        var shop = Button(t, "shop", "button_shop", 1.5f, -1.15f, ui, nameof(UIgeneric.shop), caption: "Shop", scale: 0.6f);
+        var shop = Button(t, "shop", "button_shop", 1.45f, -1.1f, ui, nameof(UIgeneric.shop), caption: "Shop", scale: 0.6f);
         shop.SetActive(Runtime.Current.Scenes.Exists("shop"));
-        var settings = Button(t, "settings", "button_settings", -1.5f, -1.15f, ui, nameof(UIgeneric.settings), caption: "Settings", scale: 0.6f);
+        var settings = Button(t, "settings", "button_settings", -1.45f, -1.1f, ui, nameof(UIgeneric.settings), caption: "Settings", scale: 0.6f);
         ui.popsettingsAndroid = kix.make("popsettingsAndroid", 0, 0, null, "all", 0);
         if (ui.popsettingsAndroid != null)
         {
@@ -194,8 +194,8 @@ public static class MenuScenes
         sliced.SortingLayer = "over";
         Label(card.Transform, "storytext",
             "Lark loves to leap! Today the street is full of people.\nHop from head to head all the way to the park,\nand pick up every shiny coin on the way!",
-            0, 0, 26, Pictures.Ink, 5, "over");
-        Button(t, "instructions", "button_next", 2.3f, -1.1f, ui, nameof(UIgeneric.instructions), caption: "Next", scale: 0.8f);
+            0, 0, 17, Pictures.Ink, 5, "over");
+        Button(t, "instructions", "button_next", 2.3f, -0.95f, ui, nameof(UIgeneric.instructions), caption: "Next", scale: 0.8f);
         new Node("backkey").AddComponent<androidbackbuttonpressed>();
     }
 
@@ -223,10 +223,10 @@ public static class MenuScenes
         var t = new Node("backdrop").Transform;
         var sky = Picture(t, "sky", "menu_sky", 0, 0, "bg1", 0);
         sky.Transform.LocalScale = new Vector3(20, 2.6f, 1);
-        Picture(t, "sun", "menu_sun", 2.2f, 1.05f, "bg1", 1);
-        Picture(t, "cloud1", "menu_cloud", -2f, 1.1f, "bg2", 0);
-        Picture(t, "cloud2", "menu_cloud", 0.9f, 0.85f, "bg2", 1).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        var hills = Picture(t, "hills", "menu_hills", 0, -1.0f, "bg3", 0);
-        hills.Transform.LocalScale = new Vector3(1.0f, 1.3f, 1);
+        Picture(t, "sun", "menu_sun", 2.3f, 1.1f, "bg1", 1).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        Picture(t, "cloud1", "menu_cloud", -2f, 1.15f, "bg2", 0).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        Picture(t, "cloud2", "menu_cloud", 0.9f, 0.85f, "bg2", 1).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var hills = Picture(t, "hills", "menu_hills", 0, -1.15f, "bg3", 0);
+        hills.Transform.LocalScale = new Vector3(1.0f, 0.9f, 1);
     }
 }

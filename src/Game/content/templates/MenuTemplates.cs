@@ -41,32 +41,34 @@ public static class MenuTemplates
 
         var controllerNode = new Node("UIcontroller", root);
         controllerNode.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
+        // The loops are drawn at person size; on the panel they show at a little over half that.
+        controllerNode.Transform.LocalScale = new Vector3(InstructionAnimations.Shown, InstructionAnimations.Shown, 1);
         var ui = controllerNode.AddComponent<UIinstructions>();
 
-        var title = Label(root, "title", TapText, 0, 1.15f, 34, new ColorF(0.2f, 0.3f, 0.7f), 860);
+        var title = Label(root, "title", TapText, 0, 1.1f, 22, new ColorF(0.2f, 0.3f, 0.7f), 860);
         ui.txt = title.GetComponent<TextLabel>();
         ui.title = title.AddComponent<menutween>();
         ui.title.fromoffset = new Vector3(0, 0.6f, 0);
 
-        var txt2 = Label(root, "txt2", "Energy runs out while you run!", 0, 0.78f, 24, new ColorF(0.85f, 0.35f, 0.1f), 860);
+        var txt2 = Label(root, "txt2", "Running uses energy: watch the bar!", 0, 0.8f, 16, new ColorF(0.85f, 0.35f, 0.1f), 860);
         txt2.SetActive(false);
         ui.txt2 = txt2;
 
         var avoids = new Node("avoids", root);
         avoids.Transform.LocalPosition = new Vector3(0, -0.05f, 0);
-        Picture(avoids.Transform, "avoidground", "avoid_ground", -1.5f, 0, "all", 850);
-        Picture(avoids.Transform, "avoidtrap", "avoid_trap", 0, 0, "all", 850);
-        Picture(avoids.Transform, "avoidheli", "avoid_heli", 1.5f, 0, "all", 850);
-        Label(avoids.Transform, "avoidgroundtext", "the ground", -1.5f, -0.85f, 22, Pictures.Ink, 860);
-        Label(avoids.Transform, "avoidtraptext", "traps", 0, -0.85f, 22, Pictures.Ink, 860);
-        Label(avoids.Transform, "avoidhelitext", "flying things", 1.5f, -0.85f, 22, Pictures.Ink, 860);
+        Picture(avoids.Transform, "avoidground", "avoid_ground", -1.5f, 0.1f, "all", 850);
+        Picture(avoids.Transform, "avoidtrap", "avoid_trap", 0, 0.1f, "all", 850);
+        Picture(avoids.Transform, "avoidheli", "avoid_heli", 1.5f, 0.1f, "all", 850);
+        Label(avoids.Transform, "avoidgroundtext", "the ground", -1.5f, -0.7f, 14, Pictures.Ink, 860);
+        Label(avoids.Transform, "avoidtraptext", "traps", 0, -0.7f, 14, Pictures.Ink, 860);
+        Label(avoids.Transform, "avoidhelitext", "flying things", 1.5f, -0.7f, 14, Pictures.Ink, 860);
         avoids.SetActive(false);
         ui.avoids = avoids;
 
-        ui.energybar = Picture(root, "energybar", "ins_energybar", -1.9f, 1.15f, "all", 850);
-        ui.energybar.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        ui.energybar = Picture(root, "energybar", "ins_energybar", -1.9f, 0.8f, "all", 850);
+        ui.energybar.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
 
-        var next = Button(root, "buttonnext", "button_next", 2.2f, -1.05f, ui, nameof(UIinstructions.next), "all", 860);
+        var next = Button(root, "buttonnext", "button_next", 2.25f, -1.05f, ui, nameof(UIinstructions.next), "all", 860);
         ui.buttonnext = next.GetComponent<UIItem>();
         ui.button = next.AddComponent<menutween>();
         ui.button.fromscale = 0.2f;
@@ -81,7 +83,8 @@ public static class MenuTemplates
         string layer = "over", int order = 10, string? caption = null, float scale = 1)
     {
         var node = Picture(parent, name, picture, x, y, layer, order);
-        node.Transform.LocalScale = new Vector3(scale, scale, 1);
+        // Button pictures are drawn at twice their size on screen, so they stay crisp when they pop.
+        node.Transform.LocalScale = new Vector3(scale * 0.5f, scale * 0.5f, 1);
         var sprite = node.GetComponent<SpriteRenderer>()!;
         var box = node.AddComponent<BoxCollider2D>();
         box.Size = sprite.Sprite == null ? Vector2.One : new Vector2(sprite.Sprite.WorldWidth, sprite.Sprite.WorldHeight);
@@ -91,13 +94,13 @@ public static class MenuTemplates
         binding.method = method;
         if (caption != null)
         {
-            float below = box.Size.Y / 2 + 0.16f;
-            var label = Label(node.Transform, name + "caption", caption, 0, -below, 26, Pictures.Ink, order + 1);
+            float below = box.Size.Y / 2 + 0.3f;
+            var label = Label(node.Transform, name + "caption", caption, 0, -below, 44, Pictures.Ink, order + 1);
             if (picture.StartsWith("menubutton_", StringComparison.Ordinal))
             {
                 label.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
                 label.GetComponent<TextLabel>()!.Color = ColorF.White;
-                label.GetComponent<TextLabel>()!.FontSize = 34;
+                label.GetComponent<TextLabel>()!.FontSize = 52;
             }
         }
         return node;

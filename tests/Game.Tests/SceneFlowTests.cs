@@ -193,6 +193,43 @@ public class SceneFlowTests : IDisposable
         Assert.Equal("agreement", r.Scenes.ActiveSceneName); // not accepted yet
     }
 
+    /// <summary>The game as a host starts it: from the splash, with the real start-up chain.</summary>
+    (Runtime, HeadlessHost) Launch(InputScript script)
+    {
+        Storage.Configure(folder);
+        g.reset();
+        kixgrid.reset();
+        var r = new Runtime();
+        new Content.GameBoot().Register(r);
+        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
+        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var host = new HeadlessHost(r);
+        host.Play(script);
+        return (r, host);
+    }
+
+    static string Fixture(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
+    }
+
+    [Fact]
+    public void ScriptedFirstPlayReachesTheRunAndTheNextLaunchGoesStraightThere()
+    {
+        var (r, host) = Launch(InputScript.Load(Fixture("firstplay.txt")));
+        host.Run(2400);
+        Assert.Null(host.ScriptFailure);
+        Assert.Equal((0, "start"), (r.ExceptionCount, r.Scenes.ActiveSceneName));
+
+        // Accepted and played before: no agreement to answer, the movie runs out, big play starts the run.
+        var (again, host2) = Launch(InputScript.Parse("await titlescreen\n+40 tap bigplaybutton\nawait start\n"));
+        host2.Run(1500);
+        Assert.Null(host2.ScriptFailure);
+        Assert.Equal((0, "start"), (again.ExceptionCount, again.Scenes.ActiveSceneName));
+    }
+
     // ---- the back key ----
 
     /// <summary>Stands in for the popups the back key closes; records the operations called on it.</summary>

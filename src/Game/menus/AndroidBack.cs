@@ -7,6 +7,6 @@ public class AndroidBack : Component
 {
     protected override void OnUpdate()
     {
-        if (Runtime.Current.Input.BackPressed && !string.IsNullOrEmpty(g.lastscene)) kix.loadscene(g.lastscene);
+        if (Runtime.Current.Input.BackPressed && !string.IsNullOrEmpty(g.lastscene)) commonclass.loadscene(g.lastscene);
     }
 }

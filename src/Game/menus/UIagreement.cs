@@ -53,7 +53,7 @@ public class UIagreement : Component
         prefs.Save();
         g.lastscene = "agreement";
         kix.playbuttonsfx();
-        kix.loadscene("ZQusageagreementscreen");
+        commonclass.loadscene("ZQusageagreementscreen");
     }
 
     public void playvideo()

@@ -114,7 +114,7 @@ public class UIinstructions : kixmovieclip
             case 3:
                 if (inscene)
                 {
-                    kix.loadscene("start");
+                    commonclass.loadscene("start");
                     kix.disableallbuttons(1);
                 }
                 else

@@ -5,7 +5,7 @@ namespace LeapOLark.Content;
 /// <summary>How the hosts start the game: the scenes, the press routing and the report fields.</summary>
 public sealed class GameBoot : IGameBoot
 {
-    public string FirstScene => Scenes.Boot;
+    public string FirstScene => MenuScenes.Splash;
 
     public void Register(Runtime runtime)
     {

@@ -36,6 +36,7 @@ public static class GameContent
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
+        InstructionAnimations.Build(assets);
         built = assets;
         return assets;
     }

@@ -28,6 +28,7 @@ public static class GameContent
         Pictures.Build(assets);
         Sounds.Build(assets);
         FrameworkTemplates.Build(assets.Templates);
+        AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);

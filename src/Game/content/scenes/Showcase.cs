@@ -15,6 +15,7 @@ public sealed class Showcase : Component
     {
         if (wait-- > 0) return;
         Enabled = false;
+        if (Runtime.Current.Scenes.Exists(What)) { kix.loadscene(What); return; }
         var holder = new Node("showcase " + What);
         holder.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
         holder.Transform.LocalPosition = new System.Numerics.Vector3(0, -0.8f, 0);

@@ -4,7 +4,8 @@ namespace LeapOLark.Content;
 
 /// <summary>
 /// Shows one picture, sprite clip or part animation by name in the middle of the boot scene, once the
-/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME).
+/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME). The name of a
+/// scene goes on to that scene through kix.loadscene instead.
 /// </summary>
 public sealed class Showcase : Component
 {

@@ -10,12 +10,16 @@ namespace LeapOLark.Content;
 public sealed class Showcase : Component
 {
     public string What = "";
+
+    /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
+    public static readonly Dictionary<string, Action> Demos = new();
     int wait = 2;
 
     protected override void OnUpdate()
     {
         if (wait-- > 0) return;
         Enabled = false;
+        if (Demos.TryGetValue(What, out var demo)) { demo(); return; }
         if (Runtime.Current.Scenes.Exists(What)) { kix.loadscene(What); return; }
         var holder = new Node("showcase " + What);
         holder.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);

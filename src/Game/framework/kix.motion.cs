@@ -36,6 +36,10 @@ public static partial class kix
         }
     }
 
+    /// <summary>The same pop; the time-scale flag has no effect, so callers may leave it out.</summary>
+    public static void jiggle(Transform? t, float fromscale, float toscale, float waktu, int type, float delay) =>
+        jiggle(t, fromscale, toscale, waktu, type, true, delay);
+
     public static void jiggle(Node? go, float fromscale, float toscale, float waktu, int type, bool ignoreTimeScale, float delay)
     {
         if (go != null) jiggle(go.Transform, fromscale, toscale, waktu, type, ignoreTimeScale, delay);

@@ -11,6 +11,7 @@ public sealed class GameBoot : IGameBoot
     {
         // A seeded host gets repeatable runs from the toolkit's generator too.
         if (EngineRandom.IsSeeded) kix.sysrandom = new Random(EngineRandom.Generator.Next());
+        EconomyTemplates.Layers(runtime.Physics);
         Scenes.Register(runtime);
         PressRouter.Install(runtime);
         RunReport.GameFields = ReportFields;

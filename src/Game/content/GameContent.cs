@@ -29,6 +29,7 @@ public static class GameContent
         EconomyArt.Clips(assets);
         Sounds.Build(assets);
         FrameworkTemplates.Build(assets.Templates);
+        AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);

@@ -12,6 +12,7 @@ public static class Scenes
         runtime.Scenes.Register(Boot, BuildMain);
         StartScene.Register(runtime);
         MenuScenes.Register(runtime);
+        FadeCheckScenes.Register(runtime);
     }
 
     /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>

@@ -4,7 +4,8 @@ namespace LeapOLark.Content;
 
 /// <summary>
 /// Shows one picture, sprite clip or part animation by name in the middle of the boot scene, once the
-/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME).
+/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME). The name of a
+/// scene goes on to that scene through kix.loadscene instead.
 /// </summary>
 public sealed class Showcase : Component
 {
@@ -19,6 +20,7 @@ public sealed class Showcase : Component
         if (wait-- > 0) return;
         Enabled = false;
         if (Demos.TryGetValue(What, out var demo)) { demo(); return; }
+        if (Runtime.Current.Scenes.Exists(What)) { kix.loadscene(What); return; }
         var holder = new Node("showcase " + What);
         holder.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
         holder.Transform.LocalPosition = new System.Numerics.Vector3(0, -0.8f, 0);

@@ -4,17 +4,23 @@ namespace LeapOLark.Content;
 
 /// <summary>
 /// Shows one picture, sprite clip or part animation by name in the middle of the boot scene, once the
-/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME).
+/// registries are filled, so art can be checked in a screenshot (hosts pass --show NAME). The name of a
+/// scene goes on to that scene through kix.loadscene instead.
 /// </summary>
 public sealed class Showcase : Component
 {
     public string What = "";
+
+    /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
+    public static readonly Dictionary<string, Action> Demos = new();
     int wait = 2;
 
     protected override void OnUpdate()
     {
         if (wait-- > 0) return;
         Enabled = false;
+        if (Demos.TryGetValue(What, out var demo)) { demo(); return; }
+        if (Runtime.Current.Scenes.Exists(What)) { kix.loadscene(What); return; }
         // Several names (comma-separated) are laid out in rows, smaller, as a contact sheet.
         var names = What.Split(',', StringSplitOptions.RemoveEmptyEntries);
         int perRow = Math.Min(names.Length, 8);

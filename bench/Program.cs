@@ -9,12 +9,13 @@ return args.FirstOrDefault() switch
 {
     "engine" => EngineBench.Run(),
     "draw" => DrawBench.Run(args[1..]),
+    "display" => DisplayBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bench engine|draw");
+    Console.Error.WriteLine("usage: Bench engine|draw|display");
     return 2;
 }
 

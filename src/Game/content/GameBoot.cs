@@ -5,12 +5,13 @@ namespace LeapOLark.Content;
 /// <summary>How the hosts start the game: the scenes, the press routing and the report fields.</summary>
 public sealed class GameBoot : IGameBoot
 {
-    public string FirstScene => Scenes.Boot;
+    public string FirstScene => MenuScenes.Splash;
 
     public void Register(Runtime runtime)
     {
         // A seeded host gets repeatable runs from the toolkit's generator too.
         if (EngineRandom.IsSeeded) kix.sysrandom = new Random(EngineRandom.Generator.Next());
+        EconomyTemplates.Layers(runtime.Physics);
         Scenes.Register(runtime);
         PressRouter.Install(runtime);
         RunReport.GameFields = ReportFields;

@@ -12,6 +12,7 @@ public static class Scenes
         runtime.Scenes.Register(Boot, BuildMain);
         StartScene.Register(runtime);
         MenuScenes.Register(runtime);
+        FadeCheckScenes.Register(runtime);
         SceneryTestScene.Register(runtime);
     }
 
@@ -33,26 +34,7 @@ public static class Scenes
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
-        else BootCard();
-    }
-
-    /// <summary>What the boot screen shows while start-up runs: the name of the game over a street-coloured band.</summary>
-    static void BootCard()
-    {
-        var band = new Node("bootband");
-        band.Transform.LocalScale = new System.Numerics.Vector3(40, 8, 1);
-        band.Transform.LocalPosition = new System.Numerics.Vector3(0, -1.4f, 0);
-        var ground = band.AddComponent<SpriteRenderer>();
-        ground.Sprite = Pictures.Find("whitesquare");
-        ground.Color = new ColorF(0.55f, 0.8f, 0.35f);
-        ground.SortingLayer = "bg3";
-
-        var title = new Node("boottitle");
-        title.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.4f, 0);
-        var label = title.AddComponent<TextLabel>();
-        label.Text = "<color=#FF8A1E>Leap</color><color=#FFFFFF>O</color><color=#3A6FD8>Lark</color>";
-        label.FontSize = 80;
-        label.SortingLayer = "over";
+        else MenuScenes.BootChain();
     }
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>

@@ -37,7 +37,10 @@ public static class SceneryLayout
     /// level generator has reset the run (the first house takes "house0" when it is made). Every root is left
     /// active; the runner hides all but the current one at its set-up.
     /// </summary>
-    public static void BuildWorlds(Transform? parent = null)
+    public static void BuildWorlds() => BuildWorlds(null);
+
+    /// <summary>The world roots under a given parent.</summary>
+    public static void BuildWorlds(Transform? parent)
     {
         Town(Root("background1", parent));
         Park(Root("background2", parent));
@@ -110,10 +113,13 @@ public static class SceneryLayout
     /// <summary>
     /// The story screen's scenery under <paramref name="parent"/>: the sky strip "storysky", which fills the screen
     /// from its left edge, and the object "background" (scaled up at first and zoomed down to 1, which starts the
-    /// chains) holding the chains' parent "storychains", which drifts right so the chains grow on the left and
-    /// die on the right.
+    /// chains) holding the chains' parent "storychains" and the parade's "storyparade", which drift right so
+    /// the chains grow on the left and die on the right.
     /// </summary>
-    public static Transform BuildStory(Transform? parent = null)
+    public static Transform BuildStory() => BuildStory(null);
+
+    /// <summary>The story screen's scenery under a given parent.</summary>
+    public static Transform BuildStory(Transform? parent)
     {
         // The sky stays out of the zoom: a slice spaces its successor by its drawn width, in its parent's units.
         Make("whitewall", Layer(parent, "storysky"), -(g.hscreenwid > 0 ? g.hscreenwid : 2.84f) - 0.2f, 0.55f);
@@ -126,9 +132,16 @@ public static class SceneryLayout
         Make("storyhouse", chains, 2.5f, 0);
         Make("storyfence", chains, 3.2f, 0.3f);
         Make("storystreet", chains, 6f, 0);
-        Make("storypeople", chains, 3.5f, 0.1f);
+        // The persons are drawn for the run's zoom, so the parade is shown at a little over half size. A person
+        // spaces the next by its drawn width in its parent's units, so at this scale they overlap: a crowd.
+        var parade = Layer(background, "storyparade");
+        parade.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        parade.LocalPosition = new Vector3(0, -0.78f, 0);
+        Make("storypeople", parade, 2.2f, 0);
         Tween.Scale(background, 1f, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutQuad);
+        // Both drift right at the same speed on screen.
         Tween.MoveX(chains, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);
+        Tween.MoveX(parade, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);
         return background;
     }
 

@@ -68,8 +68,10 @@ public class SceneFlowTests : IDisposable
         for (int i = 0; i < 200 && r.Scenes.ActiveSceneName == "titlescreen"; i++) r.Step();
         r.Steps(60);
         Assert.Equal("storyscreen", r.Scenes.ActiveSceneName);
-        Assert.Equal(17, g.storyhouses.Count);
-        Assert.Equal(39, g.storypeopletypefirst.Count);
+        // The story scenery takes its houses and first persons off the front of the tables as they appear.
+        int houses = r.AllNodes.Count(n => !n.IsTemplate && n.GetComponent<storyhouse>() != null);
+        Assert.Equal(17, g.storyhouses.Count + houses);
+        Assert.Equal(39, g.storypeopletypefirst.Count + g.stp.Count);
         Assert.Equal(42, g.storypeopletype.Count);
         r.Steps(2);
         g.usepreloader = false;

@@ -46,7 +46,8 @@ try
         Console.Error.WriteLine($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
         return 2;
     }
-    runtime.Scenes.LoadNow(scene);
+    if (boot is LeapOLark.Content.GameBoot game) game.Load(runtime, scene);
+    else runtime.Scenes.LoadNow(scene);
 
     var host = new HeadlessHost(runtime);
     if (script is not null) host.Play(script, note => Console.Error.WriteLine($"{options.InputFile} {note}"));

@@ -33,6 +33,7 @@ public static class GameContent
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
+        RunArt.Animations(assets);
         built = assets;
         return assets;
     }

@@ -7,6 +7,12 @@ public static class Scenes
 {
     public const string Boot = "main";
 
+    /// <summary>Where the boot scene goes once the registries are filled (hosts set it; tests leave it empty and stay).</summary>
+    public static string? HandOver;
+
+    // Until the scene flow exists, starting the game plays a run.
+    public static string AfterBoot = StartScene.Name;
+
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Boot, BuildMain);
@@ -32,7 +38,12 @@ public static class Scenes
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
-        else BootCard();
+        else
+        {
+            BootCard();
+            if (HandOver != null) new Node("handover").AddComponent<SceneHandOver>().Scene = HandOver;
+        }
+        HandOver = null;
     }
 
     /// <summary>What the boot screen shows while start-up runs: the name of the game over a street-coloured band.</summary>
@@ -56,4 +67,18 @@ public static class Scenes
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
     public static string? Show;
+}
+
+/// <summary>Loads the next scene once the start-up routine has filled the registries.</summary>
+public sealed class SceneHandOver : Component
+{
+    public string Scene = "";
+    int framesAfterFill = 2;
+
+    protected override void OnUpdate()
+    {
+        if (g.GamePrefabs.Count == 0 || --framesAfterFill > 0) return;
+        Enabled = false;
+        kix.loadscene(Scene);
+    }
 }

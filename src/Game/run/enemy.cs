@@ -189,7 +189,9 @@ public class enemy : kixmovieclip
         if (ny < g.yland)
         {
             ys = -ys;
-            ny = g.yland;
+            // The step's overshoot below the ground is mirrored above it: clamping to the ground
+            // would lose about one step of height at every bounce.
+            ny = g.yland + (g.yland - ny);
         }
         y = ny;
     }

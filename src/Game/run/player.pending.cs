@@ -29,6 +29,7 @@ public partial class player
             ys = 0;
             grav = gravnormal;
             gdiv = 1;
+            d = 8;
             return;
         }
         if (!ReferenceEquals(under, ontop))
@@ -46,13 +47,22 @@ public partial class player
         for (int i = 0; i < g.en.Count; i++)
         {
             var e = g.en[i];
-            if (e && MathF.Abs(e.x - xx) <= e.hwid) return e;
+            if (e && MathF.Abs(e.x - xx) <= e.hwid + 0.35f) return e;
         }
         return null;
     }
 
-    /// <summary>Drop stand-in: falls under gravity; the ground test of <see cref="move"/> ends it.</summary>
-    public void fall2ground() => move();
+    /// <summary>Drop stand-in: falls under gravity; letting go within a few frames still jumps.</summary>
+    public void fall2ground()
+    {
+        if (d > 0 && --d > 0 && g.mousepress == 0)
+        {
+            state = 1;
+            bounce(null, true);
+            return;
+        }
+        move();
+    }
 
     /// <summary>The nearest person to the right of <paramref name="xx"/>.</summary>
     public enemy? incomingperson(float xx)
@@ -78,7 +88,6 @@ public partial class player
         xs = 0;
         ys = 0;
         grav = 0;
-        y = g.yland;
         if (trail) trail!.SetActive(false);
         kix.playsound("zcrash", 1, 0);
         commonclass.say(kix.getrandom(g.VOlose, "VOlose"), 0.3f, true);

@@ -1,0 +1,56 @@
+using System.Numerics;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Sim;
+
+/// <summary>
+/// A simple player for soak runs (--autoplay): it taps when a head is on the dive line, holds the press
+/// while the runner is on a line of heads with more to come, and lets go at the line's end to jump.
+/// It drives the pointer like a player would, through the input snapshot.
+/// </summary>
+sealed class AutoPlayer
+{
+    // Middle of the screen, well away from the pause corner.
+    static readonly Vector2 PressPoint = new(568, 360);
+    bool down;
+
+    public void BeforeFrame(Runtime runtime, int frame)
+    {
+        down = Decide(runtime);
+        runtime.Input.SetPointer(PressPoint, down);
+    }
+
+    bool Decide(Runtime runtime)
+    {
+        var p = g.p;
+        if (!p) return false;
+        switch (p!.state)
+        {
+            case 1:
+            case 3:
+                // A tap is a press and a release: never hold into the next decision.
+                if (down || p.nojump > 0 || g.direction.Count == 0) return false;
+                return HeadOnDiveLine(runtime, p);
+            case 2:
+                return NextHeadWithinReach(p.ontop);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Whether the person after <paramref name="on"/> stands close enough to run on to.</summary>
+    static bool NextHeadWithinReach(enemy? on)
+    {
+        if (!on) return false;
+        enemy? next = null;
+        foreach (var e in g.en)
+            if (e && e.x > on!.x && (!next || e.x < next!.x)) next = e;
+        return next && next!.x - next.hwid - (on!.x + on.hwid) <= 1f;
+    }
+
+    static bool HeadOnDiveLine(Runtime runtime, player p)
+    {
+        var hit = runtime.Physics.CircleCast(new Vector2(p.wx, p.wy), p.rayradius, g.direction[0], float.PositiveInfinity, player.divemask);
+        return hit && hit.Collider!.Node.Tag == "head";
+    }
+}

@@ -323,7 +323,7 @@ public class start : kixmovieclip
             if (iswalker(e.nama) && dx > 12 && dx < 20)
             {
                 if ((e.nama == "en35" && dx > 17) || (e.nama == "en31" && dx > 18)) e.x -= 1;
-                kix.trace(" distance : " + e.nama + " " + dx);
+                if (tracing) kix.trace(" distance : " + e.nama + " " + dx);
                 return;
             }
         }
@@ -334,11 +334,17 @@ public class start : kixmovieclip
         {
             last!.x = g.camxmax + last.hwid;
             g.nextperson = last.x + last.hwid + 2.5f;
-            kix.trace(" shifted closer " + last.nama);
-            kix.trace("make one after " + last.nama);
+            if (tracing)
+            {
+                kix.trace(" shifted closer " + last.nama);
+                kix.trace("make one after " + last.nama);
+            }
         }
         else g.nextperson = p.x + 11;
     }
+
+    // The watchdog runs every fourth frame: its trace lines are only built when someone reads them.
+    static bool tracing => kix.tracing || kix.tracesink != null;
 
     static bool iswalker(string n) => n == "en11" || n == "en31" || n == "en35" || n == "en58" || n == "en59";
 

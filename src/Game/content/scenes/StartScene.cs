@@ -76,10 +76,10 @@ public static class StartScene
         Sky(w1, "bgsky1");
         p.clouds1 = Clouds(w1, "clouds1", 1, 2, 4.2f, 7);
         p.clouds2 = Clouds(w1, "clouds2", 2, 1.4f, 5.6f, 5);
-        p.trees2 = Strip(w1, "trees2", "bg2", 1, 6, 1.4f, (t, i) => Pic(t, "bgtreeline", 0, 0, 2));
+        p.trees2 = Strip(w1, "trees2", "bg2", 1, 6, 1.4f, (t, i) => Seamless(Pic(t, "bgtreeline", 0, 0, 2)));
         p.trees1 = Strip(w1, "trees1", "bg2", 2, 5, 0.45f, (t, i) => Pic(t, "bgtree", 1 + (i % 2) * 1.5f, 0, 1.8f + 0.3f * (i % 3)));
         p.houses = Strip(w1, "houses", "bg3", 1, 3.4f, 0.45f, (t, i) => Pic(t, "bghouse" + (1 + i % 4), 0.2f, 0, 2));
-        p.fences = Strip(w1, "fences", "m0", 2, 4, 0.42f, (t, i) => Pic(t, "bgfence", 0, 0, 2));
+        p.fences = Strip(w1, "fences", "m0", 2, 4, 0.42f, (t, i) => Seamless(Pic(t, "bgfence", 0, 0, 2)));
         Road(w1, "bgroad1");
         p.background1 = w1.Node;
 
@@ -89,8 +89,8 @@ public static class StartScene
         p.parkclouds2 = Clouds(w2, "parkclouds2", 2, 1.3f, 5.8f, 5);
         p.parktrees2 = Strip(w2, "parktrees2", "bg2", 1, 2.2f, 0.9f, (t, i) => Pic(t, "bgparkpine", 0, 0, 1.6f + 0.3f * (i % 2)));
         p.parktrees1 = Strip(w2, "parktrees1", "bg2", 2, 4.5f, 0.5f, (t, i) => Pic(t, "bgparktree", 0.5f, 0, 2.2f));
-        p.parkgrass2 = Strip(w2, "parkgrass2", "bg3", 1, 6, 0.35f, (t, i) => Pic(t, "bgparkhills", 0, 0, 2));
-        p.parkgrass1 = Strip(w2, "parkgrass1", "m0", 2, 4, 0.35f, (t, i) => Pic(t, "bgparkbush", 0, 0, 2));
+        p.parkgrass2 = Strip(w2, "parkgrass2", "bg3", 1, 6, 0.35f, (t, i) => Seamless(Pic(t, "bgparkhills", 0, 0, 2)));
+        p.parkgrass1 = Strip(w2, "parkgrass1", "m0", 2, 4, 0.35f, (t, i) => Seamless(Pic(t, "bgparkbush", 0, 0, 2)));
         Road(w2, "bgroad2");
         p.background2 = w2.Node;
 
@@ -101,7 +101,7 @@ public static class StartScene
         p.deserthills = Strip(w3, "deserthills", "bg2", 1, 6, 0.45f, (t, i) => Pic(t, "bgmesa", 0, 0, 2));
         p.desertland2 = Strip(w3, "desertland2", "bg3", 1, 6, 0.4f, (t, i) =>
         {
-            Pic(t, "bgdunes", 0, 0, 2);
+            Seamless(Pic(t, "bgdunes", 0, 0, 2));
             Pic(t, "bgcactus", 1.5f + (i % 3), 0.2f, 1.6f);
         });
         p.desertland1 = Strip(w3, "desertland1", "m0", 2, 5, 0.42f, (t, i) => Pic(t, "bgcactus", 2, 0, 1f + 0.2f * (i % 2)));
@@ -160,7 +160,7 @@ public static class StartScene
 
         var meadow = Root("backgroundbutterflies");
         Sky(meadow, "bgsky15");
-        Strip(meadow, "flowers", "bg3", 1, 4, -3.6f, (t, i) => Pic(t, "bgflowers", 0, 0, 2));
+        Strip(meadow, "flowers", "bg3", 1, 4, -3.6f, (t, i) => Seamless(Pic(t, "bgflowers", 0, 0, 2)));
         p.backgroundbutterflies = meadow.Node;
         meadow.Node.SetActive(false);
     }
@@ -172,7 +172,7 @@ public static class StartScene
         Strip(root, "sky", "bg1", 0, 8, -4, (t, i) =>
         {
             var sprite = Pic(t, picture, 0, 0, 1);
-            sprite.Transform.LocalScale = new Vector3(100, 12, 1);
+            sprite.Transform.LocalScale = new Vector3(102, 12, 1);
         });
 
     static Node Clouds(Transform root, string name, int order, float scale, float y, float width) =>
@@ -183,7 +183,7 @@ public static class StartScene
         {
             var sprite = Pic(t, picture, 0, 0, 1);
             sprite.Transform.LocalPosition = new Vector3(0, -1.5f, 0);
-            sprite.Transform.LocalScale = new Vector3(2, 2.5f, 1);
+            sprite.Transform.LocalScale = new Vector3(2.04f, 2.5f, 1);
         });
 
     static Node Strip(Transform root, string name, string sortingLayer, int order, float width, float y, Action<Transform, int> fill)
@@ -210,6 +210,14 @@ public static class StartScene
                 r.SortingOrder = order;
             }
         }
+    }
+
+    /// <summary>Strips that run on from tile to tile overlap a little, so no seam shows between them.</summary>
+    static SpriteRenderer Seamless(SpriteRenderer sprite)
+    {
+        var sc = sprite.Transform.LocalScale;
+        sprite.Transform.LocalScale = new Vector3(sc.X * 1.02f, sc.Y, 1);
+        return sprite;
     }
 
     static SpriteRenderer Pic(Transform parent, string picture, float x, float y, float scale)

@@ -10,12 +10,13 @@ return args.FirstOrDefault() switch
     "engine" => EngineBench.Run(),
     "draw" => DrawBench.Run(args[1..]),
     "run" => RunBench.Run(args[1..]),
+    "display" => DisplayBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bench engine|draw|run");
+    Console.Error.WriteLine("usage: Bench engine|draw|display|run");
     return 2;
 }
 

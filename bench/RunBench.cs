@@ -29,7 +29,7 @@ static class RunBench
         var runtime = new Runtime();
         var boot = new GameBoot();
         boot.Register(runtime);
-        boot.Load(runtime, StartScene.Name);
+        runtime.Scenes.LoadNow(StartScene.Name);
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);
 

@@ -14,6 +14,8 @@ sealed class DesktopFont : IFontMetrics, IDisposable
     const string ResourceName = "Myra.Resources.Inter-Regular.ttf";
     // Larger text is drawn from this size scaled up: glyph pages stay small and big titles stay sharp enough.
     const int MaxRasterSize = 200;
+    // Sizes below this are measured here and scaled down: at a pixel or two, advances round to whole pixels.
+    const float MinMeasureSize = 32;
 
     readonly FontSystem system;
     readonly Dictionary<int, DynamicSpriteFont> bySize = new();
@@ -41,7 +43,9 @@ sealed class DesktopFont : IFontMetrics, IDisposable
     public Vector2 Measure(string text, float sizePixels)
     {
         if (string.IsNullOrEmpty(text) || !(sizePixels > 0f)) return Vector2.Zero;
-        var (font, scale) = At(sizePixels);
+        float k = MeasureFactor(sizePixels);
+        var (font, scale) = At(sizePixels * k);
+        scale /= k;
         var size = font.MeasureString(text);
         // A line is always a full line box tall, whatever its glyphs, so rows of labels line up.
         return new Vector2(size.X * scale, Math.Max(size.Y, font.LineHeight) * scale);
@@ -50,9 +54,12 @@ sealed class DesktopFont : IFontMetrics, IDisposable
     public float LineHeight(float sizePixels)
     {
         if (!(sizePixels > 0f)) return 0f;
-        var (font, scale) = At(sizePixels);
-        return font.LineHeight * scale;
+        float k = MeasureFactor(sizePixels);
+        var (font, scale) = At(sizePixels * k);
+        return font.LineHeight * scale / k;
     }
+
+    static float MeasureFactor(float sizePixels) => sizePixels < MinMeasureSize ? MinMeasureSize / sizePixels : 1f;
 
     public void Dispose() => system.Dispose();
 }

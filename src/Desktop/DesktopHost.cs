@@ -80,7 +80,7 @@ sealed class DesktopHost : Game
         string scene = options.Scene ?? boot.FirstScene;
         if (!rt.Scenes.Exists(scene))
             throw new HostStartException($"no scene '{scene}'; registered: {string.Join(", ", rt.Scenes.Names)}");
-        boot.Load(rt, scene);
+        rt.Scenes.LoadNow(scene);
         return rt;
     }
 

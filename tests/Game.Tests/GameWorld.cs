@@ -5,7 +5,8 @@ namespace LeapOLark.Tests;
 /// <summary>A fresh engine with the boot scene loaded and its start-up routine run.</summary>
 static class GameWorld
 {
-    public static Runtime Boot()
+    /// <param name="chain">Keep the boot scene's hand-over to the next start-up scene; most tests stay in the boot scene.</param>
+    public static Runtime Boot(bool chain = false)
     {
         g.reset();
         kixgrid.reset();
@@ -15,6 +16,11 @@ static class GameWorld
         Content.Scenes.Register(r);
         r.Scenes.LoadNow(Content.Scenes.Boot);
         r.Step(); // the start-up routine fills the registries one frame after creation
+        if (!chain)
+        {
+            var prompt = r.Find("ZQPrompt");
+            if (prompt != null) EngineObject.Destroy(prompt);
+        }
         return r;
     }
 

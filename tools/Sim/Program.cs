@@ -46,8 +46,7 @@ try
         Console.Error.WriteLine($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
         return 2;
     }
-    if (boot is LeapOLark.Content.GameBoot game) game.Load(runtime, scene);
-    else runtime.Scenes.LoadNow(scene);
+    runtime.Scenes.LoadNow(scene);
 
     var host = new HeadlessHost(runtime);
     if (options.Autoplay) host.BeforeFrame = new LeapOLark.Content.AutoPlayer().BeforeFrame;

@@ -26,14 +26,19 @@ public static class GameContent
         var assets = new Assets();
         // Pictures first: templates carry some of them preset.
         Pictures.Build(assets);
+        EconomyArt.Clips(assets);
         Sounds.Build(assets);
         FrameworkTemplates.Build(assets.Templates);
+        AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
+        EconomyTemplates.Build(assets.Templates);
+        PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
+        InstructionAnimations.Build(assets);
         built = assets;
         return assets;
     }

@@ -19,7 +19,8 @@ public class autoblinkgameobject : kixmovieclip
         showtime = (int)(fadeTime * 10);
         d = showtime;
         timestart = Runtime.Current.Clock.RealtimeSinceStartup;
-        astep = (toAlpha - fromAlpha) / (fadeTime * g.targetFPS);
+        // A fade time of 0 would make the step infinite (or NaN for equal alphas): jump instead.
+        astep = fadeTime > 0 ? (toAlpha - fromAlpha) / (fadeTime * g.targetFPS) : toAlpha - fromAlpha;
     }
 
     protected override void OnUpdate()

@@ -204,6 +204,11 @@ public static partial class kix
 
     public static void loadscene(string name)
     {
+        if (!Runtime.Current.Scenes.Exists(name))
+        {
+            trace("loadscene: no scene named '" + name + "'");
+            return;
+        }
         if (!g.usepreloader || find("Main Camera") == null)
         {
             Runtime.Current.Scenes.Load(name);

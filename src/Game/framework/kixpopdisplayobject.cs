@@ -16,7 +16,7 @@ public class kixpopdisplayobject : kixmovieclip
     public override void started()
     {
         setall();
-        if (jiggle) kix.jiggle(tr, 1.6f, 1f, 0.8f, 1, 0);
+        if (jiggle) kix.jiggle(tr, 1.6f, 1f, 0.8f, 1, true, 0);
         if (fadein > 0 && mc != null) mc.alpha = 0;
         if (!inFrames) kix.coroutine(die, time, false);
         else d = (int)time;

@@ -12,5 +12,16 @@ public class kixsound : Component
         audiosource = Node.GetComponent<AudioSource>();
         g.sfx = audiosource;
         Node.KeepAcrossLoads = true;
+        followmute();
+    }
+
+    // The listener follows g.mute wherever it was set (the start-up switch writes the field directly),
+    // so a muted game never lets a music loop through.
+    protected override void OnUpdate() => followmute();
+
+    static void followmute()
+    {
+        float want = g.mute ? 0 : 1;
+        if (Runtime.Current.Audio.ListenerVolume != want) Runtime.Current.Audio.ListenerVolume = want;
     }
 }

@@ -1,8 +1,6 @@
 namespace LeapOLark;
 
-/// <summary>Game services shared by the run, the menus and the publisher code.</summary>
+/// <summary>Game services shared by the run, the menus and the publisher code; each topic has its own file.</summary>
 public static partial class commonclass
 {
-    /// <summary>Loads the saved progress into g.</summary>
-    public static void loadhighscore() { }
 }

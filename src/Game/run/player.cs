@@ -312,7 +312,7 @@ public partial class player : kixmovieclip
         if (float.IsPositiveInfinity(g.nextduck)) g.nextduck = g.enemycount + g.duckspacing + kix.random(5);
         if (g.duckcount > 0 && y < g.yland + 2.5f)
         {
-            if (g.duckcount >= 7) achievement(6);
+            if (g.duckcount >= 7) commonclass.achievement(6);
             g.duckcount = 0;
         }
         if (state == 4)
@@ -359,7 +359,7 @@ public partial class player : kixmovieclip
             {
                 if (perfectend)
                 {
-                    popscoremessage(g.headcount, g.bgnow == 14 ? 1.0f : 1.1f, g.bgnow == 13 ? 0.5f : 0, g.bgnow == 13 ? 0 : -0.3f);
+                    commonclass.popscoremessage(g.headcount, g.bgnow == 14 ? 1.0f : 1.1f, g.bgnow == 13 ? 0.5f : 0, g.bgnow == 13 ? 0 : -0.3f);
                     growbeams();
                 }
                 else shrinkbeams();
@@ -424,13 +424,13 @@ public partial class player : kixmovieclip
         if (groundcollider) kix.y(groundcollider, g.yland);
         switch (idx)
         {
-            case 11: playmusic("zloop5", 1, false, 0, true, 0.3f); break;
-            case 12: playmusic("zloop3", 1, true, 0.3f, true, 0.3f); break;
-            case 13: playmusic("zloop4", 1, false, 0, true, 0.3f); break;
-            case 14: playmusic("zloop2", 1, false, 0, true, 0.3f); break;
-            case 15: playmusic("zloop6", 1, true, 0.6f, true, 0.3f); break;
+            case 11: kix.playbackgroundmusic("zloop5", 1, false, 0, true, 0.3f); break;
+            case 12: kix.playbackgroundmusic("zloop3", 1, true, 0.3f, true, 0.3f); break;
+            case 13: kix.playbackgroundmusic("zloop4", 1, false, 0, true, 0.3f); break;
+            case 14: kix.playbackgroundmusic("zloop2", 1, false, 0, true, 0.3f); break;
+            case 15: kix.playbackgroundmusic("zloop6", 1, true, 0.6f, true, 0.3f); break;
             default:
-                if (idx <= 10) playmusic("zloop1", 1, false, 0, false, 0.3f);
+                if (idx <= 10) kix.playbackgroundmusic("zloop1", 1, false, 0, false, 0.3f);
                 break;
         }
         if (energybar) energybar!.Node.SetActive(idx <= 10);
@@ -548,7 +548,8 @@ public partial class player : kixmovieclip
         // In duck mode the ground test would catch the runner on the crowd, where it would hang with
         // no colliders and no taps: the knock-back ends duck mode so the drop reaches the ground.
         g.uphigh = false;
-        shakecam(10);
+        var follower = Runtime.Current.FindOfType<followplayer>();
+        if (follower) follower!.shakecam(10);
         Tween.LocalMoveX(tr, 0.25f, 0.08f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(20, LoopType.Yoyo);
         nojump = 9999;
         xs = 0;

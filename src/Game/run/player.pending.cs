@@ -7,7 +7,7 @@ namespace LeapOLark;
 // states that hand straight back to running. Each is replaced whole by its own file.
 public partial class player
 {
-    public List<kixmovieclip> beams = new();
+    public List<beam> beams = new();
 
     /// <summary>Line run stand-in: runs along the heads while held, jumps on release, drops off the end.</summary>
     public void crouchrunonpeople()
@@ -117,8 +117,7 @@ public partial class player
     public void butterflytransition() { }
     void swoop() { }
 
-    static void achievement(int n) { }
-    static void popscoremessage(int headcount, float w, float px, float py) { }
-    static void shakecam(int frames) => runcamera.shakecam(frames);
-    static void playmusic(string name, float volume, bool fadein, float fadeinspeed, bool fadeout, float fadeoutspeed) { }
+    /// <summary>Continue stand-ins: the crash ends the run, so there is nothing to come back to.</summary>
+    public void respawn() { }
+    public void gameover() => g.endgame = 1;
 }

@@ -7,17 +7,12 @@ public static class Scenes
 {
     public const string Boot = "main";
 
-    /// <summary>Where the boot scene goes once the registries are filled (hosts set it; tests leave it empty and stay).</summary>
-    public static string? HandOver;
-
-    // Until the scene flow exists, starting the game plays a run.
-    public static string AfterBoot = StartScene.Name;
-
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Boot, BuildMain);
         StartScene.Register(runtime);
         MenuScenes.Register(runtime);
+        FadeCheckScenes.Register(runtime);
     }
 
     /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>
@@ -38,47 +33,9 @@ public static class Scenes
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
-        else
-        {
-            BootCard();
-            if (HandOver != null) new Node("handover").AddComponent<SceneHandOver>().Scene = HandOver;
-        }
-        HandOver = null;
-    }
-
-    /// <summary>What the boot screen shows while start-up runs: the name of the game over a street-coloured band.</summary>
-    static void BootCard()
-    {
-        var band = new Node("bootband");
-        band.Transform.LocalScale = new System.Numerics.Vector3(40, 8, 1);
-        band.Transform.LocalPosition = new System.Numerics.Vector3(0, -1.4f, 0);
-        var ground = band.AddComponent<SpriteRenderer>();
-        ground.Sprite = Pictures.Find("whitesquare");
-        ground.Color = new ColorF(0.55f, 0.8f, 0.35f);
-        ground.SortingLayer = "bg3";
-
-        var title = new Node("boottitle");
-        title.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.4f, 0);
-        var label = title.AddComponent<TextLabel>();
-        label.Text = "<color=#FF8A1E>Leap</color><color=#FFFFFF>O</color><color=#3A6FD8>Lark</color>";
-        label.FontSize = 80;
-        label.SortingLayer = "over";
+        else MenuScenes.BootChain();
     }
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
     public static string? Show;
-}
-
-/// <summary>Loads the next scene once the start-up routine has filled the registries.</summary>
-public sealed class SceneHandOver : Component
-{
-    public string Scene = "";
-    int framesAfterFill = 2;
-
-    protected override void OnUpdate()
-    {
-        if (g.GamePrefabs.Count == 0 || --framesAfterFill > 0) return;
-        Enabled = false;
-        kix.loadscene(Scene);
-    }
 }

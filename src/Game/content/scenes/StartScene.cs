@@ -38,7 +38,7 @@ public static class StartScene
     public static void Register(Runtime runtime)
     {
         RunLayers.Install(runtime);
-        runtime.Scenes.Register(Name, Build);
+        MenuScenes.Menu(runtime, Name, Build);
     }
 
     static void Build()
@@ -47,7 +47,11 @@ public static class StartScene
         Cameras.Build();
         var camera = g.camera!;
         camera.Background = kix.hex2color("#BFE6FF");
-        camera.Node.AddComponent<runcamera.interimfollower>();
+        // The follower moves the rig, whose position is the view's left edge near the ground (see runcamera).
+        var rig = new Node("camerarig");
+        camera.Transform.SetParent(rig.Transform, false);
+        runcamera.zoom = 1;
+        var follow = rig.AddComponent<followplayer>();
         var stats = new Node("stats", g.GUIcam ? g.GUIcam!.Transform : null);
         g.stats = stats.Transform;
 
@@ -63,6 +67,7 @@ public static class StartScene
 
         var p = RunTemplates.Runner(null);
         p.groundcollider = ground;
+        follow.pl = p.Node;
         InterimWorlds(p);
         p.Node.SetActive(true);
     }

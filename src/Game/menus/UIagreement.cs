@@ -1,0 +1,71 @@
+using System.Collections;
+using LeapOLark.Platform;
+
+namespace LeapOLark;
+
+/// <summary>The usage-agreement screen: an accepted user goes straight to the intro movie, a new one accepts first.</summary>
+public class UIagreement : Component
+{
+    public UIItem? button1, button2, button3, close;
+    public Node? splashvideo;
+    public Node? webViewModal;
+
+    bool accepting;
+
+    protected override void OnSetup()
+    {
+        kix.setplatform(0);
+        StartRoutine(begin());
+    }
+
+    IEnumerator begin()
+    {
+        kix.fadescreen(0.02f, "#000000");
+        yield return null;
+        yield return null;
+        yield return null;
+        if (Storage.Preferences.GetInt("AgreementAccepted") == 1) playvideo();
+    }
+
+    public void accept()
+    {
+        if (accepting) return;
+        accepting = true;
+        var prefs = Storage.Preferences;
+        prefs.SetInt("AgreementAccepted", 1);
+        prefs.Save();
+        // The consent object is reached by name: without one the acceptance still stands and the movie still plays.
+        var consent = kix.find(consentstandin.objectname);
+        if (consent != null) consent.SendMessage("CacheDates");
+        kix.playbuttonsfx();
+        var parent = Transform.Parent;
+        if (parent == null) { playvideo(); return; }
+        Tween.MoveY(parent, 4, 0.4f).SetEase(Ease.InQuart).OnComplete(playvideo);
+    }
+
+    public void privacy() => legaltext("True");
+    public void terms() => legaltext("False");
+
+    void legaltext(string isprivacy)
+    {
+        var prefs = Storage.Preferences;
+        prefs.SetString("isPrivacyPolicy", isprivacy);
+        prefs.Save();
+        g.lastscene = "agreement";
+        kix.playbuttonsfx();
+        commonclass.loadscene("ZQusageagreementscreen");
+    }
+
+    public void playvideo()
+    {
+        if (splashvideo != null) splashvideo.SetActive(true);
+        var parent = Transform.Parent;
+        if (parent != null) kix.kill(parent.Node, 0);
+    }
+
+    /// <summary>Closes the legal modal; the modal comes with the legal text viewer.</summary>
+    public void closeButton()
+    {
+        if (webViewModal != null) webViewModal.SendMessage("OnCloseButtonClicked");
+    }
+}

@@ -1,0 +1,97 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+public class CastContentTests
+{
+    // Walkers the multiplier steps put into play, and the persons other code makes by name.
+    static readonly string[] Walkers = { "en11", "en29", "en31", "en35", "en58", "en59" };
+    static readonly string[] Specials = { "en9", "en28", "en36", "en37", "bonus1", "bonus2", "bonus3", "bonus4", "bonus5", "bonus6", "bonus7", "bonus8", "bonus9" };
+
+    static IEnumerable<string> AllPeople() => g.enemytype.Concat(Walkers).Concat(Specials).Distinct();
+
+    static bool Registered(string name) => g.kixani.ContainsKey(name) || g.kixpic.ContainsKey(name) || g.kixclips.ContainsKey(name);
+
+    /// <summary>Parts that would fall back to "whitesquare" when the animation is played.</summary>
+    static IEnumerable<string> UnresolvedParts(string ani)
+    {
+        if (!g.kixani.TryGetValue(ani, out var data)) yield break;
+        foreach (var part in data.zindex)
+        {
+            string symbol = kixanimation.cekduplicate(part);
+            if (!g.kixpic.ContainsKey(symbol) && !g.kixclips.ContainsKey(symbol) && !g.kixani.ContainsKey(symbol)) yield return ani + ":" + symbol;
+        }
+    }
+
+    [Fact]
+    public void EveryOutfitHasItsSevenActsWithTheRightLoopingAndNoMissingParts()
+    {
+        GameWorld.Boot();
+        var faults = new List<string>();
+        foreach (var p in g.playernames)
+        {
+            foreach (var act in new[] { "run", "jump", "land", "crash", "crash2", "roof", "pimo" })
+            {
+                if (!Registered(p + act)) faults.Add("missing " + p + act);
+                faults.AddRange(UnresolvedParts(p + act));
+            }
+            foreach (var once in new[] { "jump", "land", "crash" })
+                if (!g.nonloopingkixani.Contains(p + once)) faults.Add("loops " + p + once);
+            if (g.nonloopingkixani.Contains(p + "run")) faults.Add("stops " + p + "run");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Fact]
+    public void EveryPersonHasStandHitAndHitcarActsAndTheHitActEnds()
+    {
+        GameWorld.Boot();
+        var faults = new List<string>();
+        foreach (var n in AllPeople())
+        {
+            foreach (var act in new[] { n, n + "hit", n + "hitcar" })
+            {
+                if (!g.kixani.ContainsKey(act)) faults.Add("missing " + act);
+                faults.AddRange(UnresolvedParts(act));
+            }
+            // The person returns to its stand act once the hit act stops playing (the chaser has its own hit).
+            if (n != "en29" && n.StartsWith("en") && !g.nonloopingkixani.Contains(n + "hit")) faults.Add("loops " + n + "hit");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Fact]
+    public void PlayedActsDrawNoWhitesquare()
+    {
+        var r = GameWorld.Boot();
+        var made = new List<Node?>();
+        foreach (var n in new[] { "p1super", "p3halloween", "p5sombrero" })
+            foreach (var act in new[] { "run", "crash", "pimo", "roof" }) made.Add(kix.attachani(n + act, 0, 0, null, "m3", 0, false));
+        foreach (var n in new[] { "en27", "en28", "bonus5", "bonus9", "bonus2" }) made.Add(kix.attachani(n + "hit", 0, 0, null, "m2", 0, false));
+        r.Steps(2);
+        Assert.All(made, m => Assert.NotNull(m));
+        var names = made.SelectMany(m => m!.GetComponentsInChildren<kixpicture>()).Select(p => p.go.Name).ToList();
+        Assert.NotEmpty(names);
+        Assert.DoesNotContain("whitesquare", names);
+    }
+
+    [Fact]
+    public void EachPersonStandsOnItsFeetAtItsTableHeight()
+    {
+        var r = GameWorld.Boot();
+        var faults = new List<string>();
+        foreach (var n in AllPeople())
+        {
+            var it = kix.attachani(n, 0, 0, null, "m2", 0, false);
+            if (it == null) { faults.Add("missing " + n); continue; }
+            r.Step();
+            var b = kix.getbounds(it);
+            float hei = g.allhei[n], bottom = b.center.Y - b.size.Y / 2;
+            if (MathF.Abs(b.size.Y - hei) > 0.15f * hei) faults.Add($"{n}: height {b.size.Y:0.00} for {hei}");
+            if (MathF.Abs(bottom) > 0.08f) faults.Add($"{n}: feet at {bottom:0.00}");
+            kix.kill(it, 0);
+            r.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+}

@@ -1,0 +1,321 @@
+using System.Numerics;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+/// <summary>The start-up chain, the first-play route, the agreement screen and the back key.</summary>
+public class SceneFlowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("leapolark-flow-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>A booted game with fresh preferences (or the ones a previous "process" left in the folder).</summary>
+    Runtime Boot()
+    {
+        Storage.Configure(folder);
+        var r = GameWorld.Boot();
+        PressRouter.Install(r);
+        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
+        return r;
+    }
+
+    static void Tap(Runtime r, string name)
+    {
+        var node = kix.find(name);
+        Assert.True(node != null, "no button " + name + " in " + r.Scenes.ActiveSceneName);
+        var at = HeadlessHost.DefaultTapPoint(node!)!.Value;
+        r.Input.SetPointer(at, true);
+        r.Step();
+        r.Input.SetPointer(at, false);
+        r.Step();
+    }
+
+    static void Show(Runtime r, string scene)
+    {
+        r.Scenes.LoadNow(scene);
+        r.Steps(3);
+    }
+
+    [Theory]
+    [InlineData(false, "bigplaybutton", "storyscreen")] // the first play goes through the story
+    [InlineData(true, "bigplaybutton", "start")]        // after a restart it goes straight to the run
+    [InlineData(false, "play", "start")]                // the plain play button always does
+    [InlineData(true, "play", "start")]
+    public void PlayButtonsFromTheTitle(bool playedbefore, string button, string scene)
+    {
+        if (playedbefore)
+        {
+            Boot();
+            Storage.Preferences.SetInt("ShowInstructions", 1);
+            Storage.Preferences.Save();
+        }
+        var r = Boot(); // a new process: g is fresh, the preferences come from the folder
+        Show(r, "titlescreen");
+        Tap(r, button);
+        Assert.Equal(scene, r.Scenes.ActiveSceneName);
+        Assert.Equal(playedbefore || button == "bigplaybutton", Storage.Preferences.GetInt("ShowInstructions") == 1);
+    }
+
+    [Fact]
+    public void FirstPlayGoesThroughStoryAndThreeStepsToTheRun()
+    {
+        var r = Boot();
+        g.usepreloader = true; // the load runs behind a fade, long enough for a second press
+        Show(r, "titlescreen");
+        Tap(r, "bigplaybutton");
+        Tap(r, "bigplaybutton");
+        for (int i = 0; i < 200 && r.Scenes.ActiveSceneName == "titlescreen"; i++) r.Step();
+        r.Steps(60);
+        Assert.Equal("storyscreen", r.Scenes.ActiveSceneName);
+        Assert.Equal(17, g.storyhouses.Count);
+        Assert.Equal(39, g.storypeopletypefirst.Count);
+        Assert.Equal(42, g.storypeopletype.Count);
+        r.Steps(2);
+        g.usepreloader = false;
+        Tap(r, "instructions");
+        Assert.Equal("insscreen", r.Scenes.ActiveSceneName);
+        r.Steps(3);
+        var ui = r.FindOfType<UIinstructions>()!;
+        Tap(r, "buttonnext");
+        Assert.Equal((2, UIinstructions.holdtext), (ui.state, ui.txt!.Text));
+        Tap(r, "buttonnext");
+        Assert.Equal(3, ui.state);
+        Assert.True(ui.avoids!.ActiveSelf);
+        Assert.Equal("insscreen", r.Scenes.ActiveSceneName);
+        Tap(r, "buttonnext");
+        Assert.Equal("start", r.Scenes.ActiveSceneName);
+
+        // Back on the title in the same process, big play no longer takes the route.
+        Show(r, "titlescreen");
+        Tap(r, "bigplaybutton");
+        Assert.Equal("start", r.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void InstructionsButtonLoadsTheHowToPlayOnce()
+    {
+        var r = Boot();
+        Show(r, "titlescreen");
+        var ui = r.FindOfType<UIgeneric>()!;
+        ui.instructions();
+        Assert.True(ui.uda);
+        r.Scenes.Load("titlescreen"); // a second request would replace this one
+        ui.instructions();
+        r.Step();
+        Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("banner", false, "titlescreen")]
+    [InlineData("banner", true, "banner")]
+    [InlineData("storyscreen", false, "storyscreen")]
+    public void MovieGoesToTheTitleInsteadOfTheBannerWithoutDisplayAds(string next, bool displayads, string expected)
+    {
+        var r = Boot();
+        g.useDisplayAds = displayads;
+        var node = new Node("movie");
+        node.SetActive(false);
+        var player = node.AddComponent<movieplayer>();
+        player.nextscene = next;
+        player.movie = "intro";
+        node.SetActive(true);
+        r.Step();
+        Assert.Equal(expected, player.nextscene);
+    }
+
+    [Fact]
+    public void MovieEndsInItsNextSceneAndATapSkipsIt()
+    {
+        var r = Boot();
+        Storage.Preferences.SetInt("AgreementAccepted", 1);
+        Show(r, "agreement");
+        r.Steps(3);
+        Assert.True(kix.find("splashvideo") != null);
+        Assert.True(kix.find("agreement") == null);
+        r.Steps(10);
+        Tap(r, "splashvideo");
+        r.Steps(2);
+        Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void SplashWaitsThreeFramesThenHandsOverAndGoes()
+    {
+        var r = Boot();
+        r.Scenes.Register("after", () => new Node("after"));
+        var splash = new Node("splash");
+        splash.SetActive(false);
+        splash.AddComponent<splashscreen>().scene = "after";
+        splash.SetActive(true);
+        int frames = 0;
+        while (r.Scenes.ActiveSceneName != "after" && frames < 60) { r.Step(); frames++; }
+        Assert.InRange(frames, 3, 10);
+        r.Step();
+        Assert.DoesNotContain(r.AllNodes, n => n.Name == "splash");
+    }
+
+    [Theory]
+    [InlineData(false)] // the stand-in consent object of the scene
+    [InlineData(true)]  // none at all: accepting still goes on
+    public void AcceptingStoresItAndPlaysTheMovie(bool noconsent)
+    {
+        var r = Boot();
+        Show(r, "agreement");
+        if (noconsent) EngineObject.Destroy(kix.find("ZQPopup"));
+        r.Step();
+        Assert.False(kix.find("LoadingScreen") != null); // the unreachable host reveals the agreement
+        Tap(r, "accept");
+        r.Steps(40);
+        Assert.Equal(1, Storage.Preferences.GetInt("AgreementAccepted"));
+        Assert.True(kix.find("splashvideo") != null);
+        Assert.True(kix.find("agreement") == null);
+    }
+
+    [Fact]
+    public void BackFromTheLegalTextsKeepsOneConsentObject()
+    {
+        var r = Boot();
+        Show(r, "agreement");
+        for (int i = 0; i < 2; i++)
+        {
+            Tap(r, "terms");
+            Assert.Equal(("ZQusageagreementscreen", "False"), (r.Scenes.ActiveSceneName, Storage.Preferences.GetString("isPrivacyPolicy")));
+            r.Steps(2);
+            r.Input.PressBack();
+            r.Step();
+            Assert.Equal("agreement", r.Scenes.ActiveSceneName);
+            r.Steps(2);
+        }
+        Assert.Single(r.AllNodes, n => n.Name == "ZQPopup");
+        Tap(r, "privacy");
+        Tap(r, "buttonback");
+        Assert.Equal("agreement", r.Scenes.ActiveSceneName); // not accepted yet
+    }
+
+    /// <summary>The game as a host starts it: from the splash, with the real start-up chain.</summary>
+    (Runtime, HeadlessHost) Launch(InputScript script)
+    {
+        Storage.Configure(folder);
+        g.reset();
+        kixgrid.reset();
+        var r = new Runtime();
+        new Content.GameBoot().Register(r);
+        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
+        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var host = new HeadlessHost(r);
+        host.Play(script);
+        return (r, host);
+    }
+
+    static string Fixture(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
+    }
+
+    [Fact]
+    public void ScriptedFirstPlayReachesTheRunAndTheNextLaunchGoesStraightThere()
+    {
+        var (r, host) = Launch(InputScript.Load(Fixture("firstplay.txt")));
+        host.Run(2400);
+        Assert.Null(host.ScriptFailure);
+        Assert.Equal((0, "start"), (r.ExceptionCount, r.Scenes.ActiveSceneName));
+
+        // Accepted and played before: no agreement to answer, the movie runs out, big play starts the run.
+        var (again, host2) = Launch(InputScript.Parse("await titlescreen\n+40 tap bigplaybutton\nawait start\n"));
+        host2.Run(1500);
+        Assert.Null(host2.ScriptFailure);
+        Assert.Equal((0, "start"), (again.ExceptionCount, again.Scenes.ActiveSceneName));
+    }
+
+    // ---- the back key ----
+
+    /// <summary>Stands in for the popups the back key closes; records the operations called on it.</summary>
+    public class popexit : Component
+    {
+        public static readonly List<string> calls = new();
+        public int state;
+        public void close() => calls.Add(Name + " close");
+        public void show() { calls.Add(Name + " show"); state = 2; }
+        public void hide() { calls.Add(Name + " hide"); state = 4; }
+        public void resume() => calls.Add(Name + " resume");
+    }
+
+    static void Popup(string name, string? child = null, int state = 0)
+    {
+        var n = new Node(name);
+        var target = child == null ? n : new Node(child, n.Transform);
+        target.AddComponent<popexit>().state = state;
+    }
+
+    [Theory]
+    [InlineData("agreement,popquit(Clone)", "")]
+    [InlineData("popquit(Clone),popsettingsAndroid", "UIcontroller close")]
+    [InlineData("popreset(Clone),popsettingsAndroid", "UIcontroller close")]
+    [InlineData("popallbadges(Clone),popcredits(Clone)", "popallbadges(Clone) close")]
+    [InlineData("popcredits(Clone),popsettingsAndroid", "popcredits(Clone) close")]
+    [InlineData("popsettingsAndroid,popexit=1", "popsettingsAndroid close")]
+    [InlineData("popexit=1", "popexit show")]
+    [InlineData("popexit=3", "popexit hide")]
+    [InlineData("popexit=2", "")]
+    [InlineData("popexit=4", "")]
+    public void BackKeyTakesTheFirstMatchingCase(string objects, string expected)
+    {
+        var r = Boot();
+        r.Scenes.Register("backkey", () =>
+        {
+            Content.Cameras.Build();
+            new Node("backkey").AddComponent<androidbackbuttonpressed>();
+            foreach (var o in objects.Split(','))
+            {
+                var parts = o.Split('=');
+                bool confirmation = parts[0] is "popquit(Clone)" or "popreset(Clone)";
+                Popup(parts[0], confirmation ? "UIcontroller" : null, parts.Length > 1 ? int.Parse(parts[1]) : 0);
+            }
+        });
+        Show(r, "backkey");
+        popexit.calls.Clear();
+        r.Input.PressBack();
+        r.Step();
+        Assert.Equal(expected, string.Join(";", popexit.calls));
+        Assert.Equal("backkey", r.Scenes.ActiveSceneName); // a case that acted goes nowhere
+    }
+
+    [Theory]
+    [InlineData(0, false, false, "made")]
+    [InlineData(1, true, false, "resume")]
+    [InlineData(1, true, true, "")]   // the how-to-play overlay is open over the pause menu
+    [InlineData(1, false, false, "")]
+    public void BackKeyInTheRunPausesOrResumes(int paused, bool pausemenu, bool overlay, string expected)
+    {
+        var r = Boot();
+        GameWorld.AddTemplate(Node.Template("pausescreen"));
+        Show(r, "start");
+        new Node("backkey").AddComponent<androidbackbuttonpressed>();
+        if (pausemenu) Popup("pausescreen(Clone)");
+        if (overlay) Popup("instructions(Clone)");
+        g.endgame = 1; // only the pause flag is tested
+        g.paused = paused;
+        popexit.calls.Clear();
+        r.Input.PressBack();
+        r.Step();
+        string got = expected == "made" ? (kix.find("pausescreen(Clone)") != null ? "made" : "") : string.Join(";", popexit.calls).Replace("pausescreen(Clone) ", "");
+        Assert.Equal(expected, got);
+        Assert.Equal("start", r.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("storyscreen", "titlescreen")]
+    [InlineData("insscreen", "titlescreen")]
+    [InlineData("titlescreen", "titlescreen")]
+    public void BackKeyElsewhereGoesBackToItsScene(string from, string to)
+    {
+        var r = Boot();
+        Show(r, from);
+        r.Input.PressBack();
+        r.Steps(2);
+        Assert.Equal(to, r.Scenes.ActiveSceneName);
+    }
+}

@@ -168,7 +168,7 @@ public static class RunArt
     static void Skies(PictureBook book)
     {
         void Sky(string name, string top, string bottom) =>
-            book.Add(name, 8, 256, c => c.Rect(0, 0, 8, 256, Brush.Linear(new Vector2(0, 0), new Vector2(0, 256), Hex(top), Hex(bottom)))).WithPivot(0, 0);
+            book.Add(name, 32, 256, c => c.Rect(-2, 0, 36, 256, Brush.Linear(new Vector2(0, 0), new Vector2(0, 256), Hex(top), Hex(bottom)))).WithPivot(0, 0);
         Sky("bgsky1", "#3E8EDB", "#BFE6FF");
         Sky("bgsky2", "#56A8E8", "#DDF5FF");
         Sky("bgsky3", "#F08A4B", "#FFE2A8");

@@ -177,7 +177,7 @@ public static class StartScene
         Strip(root, "sky", "bg1", 0, 8, -4, (t, i) =>
         {
             var sprite = Pic(t, picture, 0, 0, 1);
-            sprite.Transform.LocalScale = new Vector3(102, 12, 1);
+            sprite.Transform.LocalScale = new Vector3(26, 12, 1); // 8.3 units: the tiles overlap
         });
 
     static Node Clouds(Transform root, string name, int order, float scale, float y, float width) =>

@@ -3,19 +3,20 @@ using System.Runtime;
 using LeapOLark.Bench;
 using LeapOLark.Platform;
 
-// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw
+// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw|run
 
 return args.FirstOrDefault() switch
 {
     "engine" => EngineBench.Run(),
     "draw" => DrawBench.Run(args[1..]),
+    "run" => RunBench.Run(args[1..]),
     "display" => DisplayBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bench engine|draw|display");
+    Console.Error.WriteLine("usage: Bench engine|draw|display|run");
     return 2;
 }
 

@@ -49,6 +49,7 @@ try
     runtime.Scenes.LoadNow(scene);
 
     var host = new HeadlessHost(runtime);
+    if (options.Autoplay) host.BeforeFrame = new LeapOLark.Content.AutoPlayer().BeforeFrame;
     if (script is not null) host.Play(script, note => Console.Error.WriteLine($"{options.InputFile} {note}"));
     host.Run(options.Frames);
     runtime.Quit();

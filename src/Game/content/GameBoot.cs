@@ -28,6 +28,6 @@ public sealed class GameBoot : IGameBoot
         ["bgnow"] = g.bgnow,
         ["endgame"] = g.endgame != 0,
         ["paused"] = g.paused != 0,
-        ["playerstate"] = null,
+        ["playerstate"] = g.p ? g.p!.state : null,
     };
 }

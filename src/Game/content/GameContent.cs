@@ -37,6 +37,7 @@ public static class GameContent
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
+        RunArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

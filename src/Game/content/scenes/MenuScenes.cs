@@ -24,8 +24,8 @@ public static class MenuScenes
         Menu(runtime, "insscreen", BuildInstructions);
     }
 
-    /// <summary>Menu scenes need the registries; started directly, they go through the boot scene first.</summary>
-    static void Menu(Runtime runtime, string name, Action build) => runtime.Scenes.Register(name, () =>
+    /// <summary>Game scenes need the registries; started directly, they go through the boot scene first.</summary>
+    internal static void Menu(Runtime runtime, string name, Action build) => runtime.Scenes.Register(name, () =>
     {
         if (g.GamePrefabs.Count > 0) { build(); return; }
         directscene = name;

@@ -1,0 +1,81 @@
+using LeapOLark.Content;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Bench;
+
+/// <summary>
+/// The logic cost of a busy run: the game scene with the autoplay bot, the camera zoomed out far enough
+/// that the street holds at least 60 live people. Only frames in which the runner is running count; after
+/// a crash the run starts again and fills up before measuring goes on. Reports the mean logic time and the
+/// bytes allocated per frame, overall and on quiet frames (nobody made or removed, no landing, no change
+/// of state): making and removing people and the landings allocate, a frame of plain running should not.
+/// Goal: under 0.5 ms, and nothing allocated on quiet frames.
+/// </summary>
+static class RunBench
+{
+    const double MsGoal = 0.5;
+    const int MinPeople = 60;
+    // A view 200 units wide: the generator fills it all.
+    const float Zoom = 0.028f;
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
+#if DEBUG
+        Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
+#endif
+        Storage.Configure(Directory.CreateTempSubdirectory("leapolark-bench-").FullName);
+        EngineRandom.Seed(1);
+        var runtime = new Runtime();
+        var boot = new GameBoot();
+        boot.Register(runtime);
+        runtime.Scenes.LoadNow(StartScene.Name);
+        var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
+        host.Run(10);
+
+        double ms = 0, maxms = 0, bytes = 0, quietbytes = 0;
+        int measured = 0, quiet = 0, runs = 0, minPeople = int.MaxValue;
+        long people = 0;
+        while (measured < frames && runs < 50)
+        {
+            runs++;
+            FillUp(host);
+            while (measured < frames && g.p && g.p!.state < 80)
+            {
+                host.Stats.Clear();
+                int made = g.enemycount, live = g.en.Count, jumps = g.jumpcount, score = g.score, state = g.p.state;
+                host.Run(1);
+                if (made == g.enemycount && live == g.en.Count && jumps == g.jumpcount && score == g.score && g.p && state == g.p!.state)
+                {
+                    quiet++;
+                    quietbytes += host.Stats.AllocBytesPerFrame;
+                }
+                ms += host.Stats.MeanMs;
+                maxms = Math.Max(maxms, host.Stats.MeanMs);
+                bytes += host.Stats.AllocBytesPerFrame;
+                measured++;
+                minPeople = Math.Min(minPeople, g.en.Count);
+                people += g.en.Count;
+            }
+            if (runtime.ExceptionCount > 0) throw new InvalidOperationException(runtime.FirstException);
+            if (measured < frames) runtime.Scenes.Load(StartScene.Name);
+        }
+
+        double mean = ms / Math.Max(1, measured), perframe = bytes / Math.Max(1, measured), perquiet = quietbytes / Math.Max(1, quiet);
+        Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {people / Math.Max(1, measured)} live people on average (at least {minPeople})");
+        Console.WriteLine($"{"mean ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18}");
+        Console.WriteLine($"{mean,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#}");
+        bool met = measured > 0 && minPeople >= MinPeople && mean < MsGoal && perquiet == 0;
+        Console.WriteLine(met ? $"goal met: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people"
+                              : $"goal missed: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people");
+        return met ? 0 : 1;
+    }
+
+    /// <summary>Through the intro and its zoom, then out to the wide view until the street ahead is full.</summary>
+    static void FillUp(HeadlessHost host)
+    {
+        host.Run(300);
+        runcamera.zoom = Zoom;
+        for (int i = 0; i < 600 && g.en.Count < MinPeople + 5; i++) host.Run(1);
+    }
+}

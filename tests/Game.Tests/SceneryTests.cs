@@ -234,6 +234,7 @@ public class SceneryTests
         var runner = new Node("runner");
         runner.Transform.LocalPosition = new Vector3(0, 12, 0);
         g.p = runner.AddComponent<player>();
+        runner.SetActive(false); // a runner standing still at y 12, without its own set-up
         g.uphigh = true;
         g.camxmin = -10;
         g.camxmax = -20; // no successors: only the placement is looked at
@@ -324,6 +325,34 @@ public class SceneryTests
         foreach (var n in r.AllNodes)
             if (!n.IsTemplate && !n.IsDestroyed && n.GetComponent<patternrow>() is patternrow p) list.Add(p);
         return list;
+    }
+
+    [Fact]
+    public void The_runner_is_handed_every_world_root_and_parallax_layer_it_scrolls()
+    {
+        GameWorld.Boot();
+        var runner = new Node("runner");
+        runner.SetActive(false); // only its fields are looked at
+        var p = runner.AddComponent<player>();
+        Content.SceneryLayout.BuildWorlds(p);
+
+        Node? Field(string name) => (Node?)typeof(player).GetField(name)!.GetValue(p);
+        foreach (var (world, root) in Content.SceneryLayout.Roots)
+        {
+            string field = root;
+            var rootNode = Field(field);
+            Assert.True(rootNode, field);
+            Assert.Equal(root, rootNode!.Name);
+            if (!Content.SceneryLayout.Parallax.TryGetValue(world, out var layers)) continue;
+            foreach (var (layer, _) in layers)
+            {
+                var node = Field(layer);
+                Assert.True(node, layer);
+                Assert.Equal(layer, node!.Name);
+                Assert.Same(rootNode.Transform, node.Transform.Parent);
+                Assert.NotEmpty(node.Transform.Children); // the first piece of its chain
+            }
+        }
     }
 
     [Theory]

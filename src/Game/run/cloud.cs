@@ -33,7 +33,7 @@ public class cloud : kixmovieclip
     {
         if (g.uphigh && g.p) wy = g.p!.wy + 3 + kix.randomf(2);
         else y = kix.randomf(2) + 3 + kix.randomf(g.screenoffset);
-        float zoom = camerazoom();
+        float zoom = runcamera.zoom;
         if (zoom < 1) y += kix.randomf(1.5f / zoom);
         kix.setpic(sprite, bgslice.frombag(g.cloudtype, "cloudtype"));
         if (kix.random(100) > 50)
@@ -41,13 +41,5 @@ public class cloud : kixmovieclip
             flipX = -flipX;
             x += kix.getwid(tr);
         }
-    }
-
-    /// <summary>The run camera's zoom factor: the design half height over the camera's half height.</summary>
-    internal static float camerazoom()
-    {
-        if (!g.camera || g.camera!.OrthoSize <= 0) return 1;
-        float half = g.hscreenhei > 0 ? g.hscreenhei : 1.6f;
-        return half / g.camera.OrthoSize;
     }
 }

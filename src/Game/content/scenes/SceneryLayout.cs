@@ -33,30 +33,66 @@ public static class SceneryLayout
     const float Start = -12;
 
     /// <summary>
-    /// Builds the ten world roots under <paramref name="parent"/> (the scene root when none). Call it after the
-    /// level generator has reset the run (the first house takes "house0" when it is made). Every root is left
-    /// active; the runner hides all but the current one at its set-up.
+    /// Builds the ten world roots under the scene root. Call it after the level generator has reset the run
+    /// (the first house takes "house0" when it is made). Every root is left active; the runner hides all but
+    /// the current one at its set-up.
     /// </summary>
-    public static void BuildWorlds() => BuildWorlds(null);
+    public static Dictionary<string, Node> BuildWorlds() => BuildWorlds((Transform?)null);
 
-    /// <summary>The world roots under a given parent.</summary>
-    public static void BuildWorlds(Transform? parent)
+    /// <summary>The world roots, built as above, handed to the runner: its roots and its parallax layers.</summary>
+    public static void BuildWorlds(player p)
     {
-        Town(Root("background1", parent));
-        Park(Root("background2", parent));
-        Desert(Root("background3", parent));
-        Fair(Root("background4", parent));
-        Sky(Root("background5", parent), "sky1");
+        var roots = BuildWorlds((Transform?)null);
+        Node? L(string root, string layer)
+        {
+            var t = roots[root].Transform.Find(layer);
+            return t == null ? null : t.Node;
+        }
+        p.background1 = roots["background1"]; p.background2 = roots["background2"]; p.background3 = roots["background3"];
+        p.background4 = roots["background4"]; p.background5 = roots["background5"];
+        p.backgroundvoid = roots["backgroundvoid"]; p.backgroundspace = roots["backgroundspace"];
+        p.backgroundpaper = roots["backgroundpaper"]; p.backgrounddrawing = roots["backgrounddrawing"];
+        p.backgroundbutterflies = roots["backgroundbutterflies"];
+        p.clouds1 = L("background1", "clouds1"); p.clouds2 = L("background1", "clouds2");
+        p.trees2 = L("background1", "trees2"); p.trees1 = L("background1", "trees1");
+        p.houses = L("background1", "houses"); p.fences = L("background1", "fences");
+        p.parkclouds1 = L("background2", "parkclouds1"); p.parkclouds2 = L("background2", "parkclouds2");
+        p.parktrees2 = L("background2", "parktrees2"); p.parktrees1 = L("background2", "parktrees1");
+        p.parkgrass2 = L("background2", "parkgrass2"); p.parkgrass1 = L("background2", "parkgrass1");
+        p.desertclouds1 = L("background3", "desertclouds1"); p.desertclouds2 = L("background3", "desertclouds2");
+        p.deserthills = L("background3", "deserthills"); p.desertland2 = L("background3", "desertland2");
+        p.desertland1 = L("background3", "desertland1"); p.desertroad = L("background3", "desertroad");
+        p.fairclouds1 = L("background4", "fairclouds1"); p.fairclouds2 = L("background4", "fairclouds2");
+        p.fair1 = L("background4", "fair1"); p.fairtree2 = L("background4", "fairtree2"); p.fairtree1 = L("background4", "fairtree1");
+        p.void1 = L("backgroundvoid", "void1"); p.space = L("backgroundspace", "space"); p.drawings = L("backgrounddrawing", "drawings");
+    }
 
-        Make("void", Layer(Root("backgroundvoid", parent), "void1"), Start, 0);
-        Make("space", Layer(Root("backgroundspace", parent), "space"), Start, 0);
-        var paper = Root("backgroundpaper", parent);
+    /// <summary>The ten world roots under a given parent, by name.</summary>
+    public static Dictionary<string, Node> BuildWorlds(Transform? parent)
+    {
+        var roots = new Dictionary<string, Node>();
+        Transform Root(string name)
+        {
+            var t = new Node(name, parent).Transform;
+            roots[name] = t.Node;
+            return t;
+        }
+        Town(Root("background1"));
+        Park(Root("background2"));
+        Desert(Root("background3"));
+        Fair(Root("background4"));
+        Sky(Root("background5"), "sky1");
+
+        Make("void", Layer(Root("backgroundvoid"), "void1"), Start, 0);
+        Make("space", Layer(Root("backgroundspace"), "space"), Start, 0);
+        var paper = Root("backgroundpaper");
         Sky(paper, "skypaper");
         Make("simplecloud", paper, Start, 0);
-        Make("bgdrawing", Layer(Root("backgrounddrawing", parent), "drawings"), Start, 0);
-        var butterflies = Root("backgroundbutterflies", parent);
+        Make("bgdrawing", Layer(Root("backgrounddrawing"), "drawings"), Start, 0);
+        var butterflies = Root("backgroundbutterflies");
         Sky(butterflies, "skymeadow");
         Make("simplecloud", butterflies, Start, 0);
+        return roots;
     }
 
     static void Town(Transform root)
@@ -116,7 +152,7 @@ public static class SceneryLayout
     /// chains) holding the chains' parent "storychains" and the parade's "storyparade", which drift right so
     /// the chains grow on the left and die on the right.
     /// </summary>
-    public static Transform BuildStory() => BuildStory(null);
+    public static Transform BuildStory() => BuildStory((Transform?)null);
 
     /// <summary>The story screen's scenery under a given parent.</summary>
     public static Transform BuildStory(Transform? parent)
@@ -144,8 +180,6 @@ public static class SceneryLayout
         Tween.MoveX(parade, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);
         return background;
     }
-
-    static Transform Root(string name, Transform? parent) => new Node(name, parent).Transform;
 
     static Transform Layer(Transform? root, string name) => new Node(name, root).Transform;
 

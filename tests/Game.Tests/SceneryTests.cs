@@ -175,6 +175,57 @@ public class SceneryTests
         }
     }
 
+    [Theory]
+    [InlineData("street")]
+    [InlineData("fence")]
+    [InlineData("desertroad")]
+    public void Hiding_and_showing_a_layer_within_a_frame_keeps_one_chain(string template)
+    {
+        List<float> Chain(bool toggle)
+        {
+            var r = GameWorld.Boot();
+            g.camxmin = -10;
+            g.camxmax = 30;
+            var layer = Layer();
+            kix.make(template, 0, 0, layer, "all", 0);
+            for (int f = 0; f < 60; f++)
+            {
+                r.Step();
+                if (toggle && f % 7 == 0)
+                {
+                    // What the runner does to the current world at a world switch.
+                    layer.Node.SetActive(false);
+                    layer.Node.SetActive(true);
+                }
+            }
+            return Pieces<bgslice>(layer).ConvertAll(p => MathF.Round(p.x, 2));
+        }
+        Assert.Equal(Chain(false), Chain(true));
+    }
+
+    [Fact]
+    public void A_street_world_shown_for_the_first_time_opens_with_house0_and_its_houses_keep_apart()
+    {
+        var r = GameWorld.Boot();
+        g.housecount = 0;
+        g.camxmin = -20;
+        g.camxmax = 40;
+        var runner = new Node("runner");
+        var p = runner.AddComponent<player>();
+        runner.SetActive(false);
+        Content.SceneryLayout.BuildWorlds(p);
+        r.Steps(5); // the worlds wait hidden
+        Assert.Equal(0, g.housecount);
+
+        p.background1!.SetActive(false);
+        p.background1.SetActive(true);
+        r.Steps(90);
+        var houses = Pieces<house>(p.houses!.Transform);
+        Assert.Equal("house0", houses[0].solid!.Sprite!.Name);
+        for (int i = 1; i < houses.Count; i++)
+            Assert.InRange(houses[i].x - (houses[i - 1].x + houses[i - 1].wid), 1 - 1e-3f, 2 + 1e-3f);
+    }
+
     [Fact]
     public void Fair_trees_are_small_and_the_far_row_sinks_at_most_a_tenth_per_tree()
     {

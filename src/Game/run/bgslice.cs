@@ -13,6 +13,7 @@ public class bgslice : kixmovieclip
     public bool uda;
 
     internal static readonly Wait halfsecond = Wait.Seconds(0.5f);
+    Routine? chain;
 
     // The first run of the routine waits for the first-frame set-up: a clone is placed after its enabling, and
     // the picture the routine measures is set in started.
@@ -24,7 +25,11 @@ public class bgslice : kixmovieclip
     /// <summary>Subclasses set their successor and picture first, then call this.</summary>
     public override void started() => startchain();
 
-    void startchain() => StartRoutine(go.CompareTag("sky") ? cekout2() : cekout1());
+    void startchain() => chain = StartRoutine(go.CompareTag("sky") ? cekout2() : cekout1());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     /// <summary>Shows the picture at the cursor and moves the cursor on, wrapping at the end of the list.</summary>
     protected void nextpic(List<string> pictures, ref int cursor)

@@ -8,7 +8,13 @@ public class cloud : kixmovieclip
 {
     public bool uda;
 
-    protected override void OnEnable() => StartRoutine(cekout());
+    Routine? chain;
+
+    protected override void OnEnable() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

@@ -10,7 +10,13 @@ public class house : kixmovieclip
     public SpriteRenderer? transparent;
     public bool uda;
 
-    protected override void OnEnable() => StartRoutine(cekout());
+    Routine? chain;
+
+    protected override void OnEnable() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

@@ -7,6 +7,7 @@ namespace LeapOLark;
 public class storyfence : kixmovieclip
 {
     public bool uda;
+    Routine? chain;
 
     internal static readonly Wait threetenths = Wait.Seconds(0.3f);
 
@@ -14,10 +15,14 @@ public class storyfence : kixmovieclip
     // the view before that would make the successor inside the clone call, and its successor, without end.
     protected override void OnEnable()
     {
-        if (udastarted) StartRoutine(cekout());
+        if (udastarted) chain = StartRoutine(cekout());
     }
 
-    public override void started() => StartRoutine(cekout());
+    public override void started() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using LeapOLark.Platform;
 
 namespace LeapOLark;
 
@@ -6,15 +7,20 @@ namespace LeapOLark;
 public class storystreet : kixmovieclip
 {
     public bool uda;
+    Routine? chain;
 
     // The first run waits for the first-frame set-up: a clone is placed only after its enabling, and testing
     // the view before that would make the successor inside the clone call, and its successor, without end.
     protected override void OnEnable()
     {
-        if (udastarted) StartRoutine(cekout());
+        if (udastarted) chain = StartRoutine(cekout());
     }
 
-    public override void started() => StartRoutine(cekout());
+    public override void started() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

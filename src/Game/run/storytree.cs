@@ -1,4 +1,5 @@
 using System.Collections;
+using LeapOLark.Platform;
 
 namespace LeapOLark;
 
@@ -6,14 +7,19 @@ namespace LeapOLark;
 public class storytree : kixmovieclip
 {
     public bool uda;
+    Routine? chain;
 
     // The first set-up waits for started: a clone is only placed after its enabling, and the height set here must stay.
     protected override void OnEnable()
     {
-        if (udastarted) StartRoutine(cekout());
+        if (udastarted) chain = StartRoutine(cekout());
     }
 
-    public override void started() => StartRoutine(cekout());
+    public override void started() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using LeapOLark.Platform;
 using System.Numerics;
 
 namespace LeapOLark;
@@ -9,14 +10,19 @@ public class tree1 : kixmovieclip
     public float xadd;
     public float ypos;
     public bool uda;
+    Routine? chain;
 
     // The first set-up waits for started: a clone is only placed after its enabling.
     protected override void OnEnable()
     {
-        if (udastarted) StartRoutine(cekout());
+        if (udastarted) chain = StartRoutine(cekout());
     }
 
-    public override void started() => StartRoutine(cekout());
+    public override void started() => chain = StartRoutine(cekout());
+
+    // A world switch hides and shows a layer within one frame; the routine of the hidden piece must not
+    // outlive that, or the piece would run two chains and make two successors.
+    protected override void OnDisable() => StopRoutine(chain);
 
     public IEnumerator cekout()
     {

@@ -33,9 +33,9 @@ public static class SceneryLayout
     const float Start = -12;
 
     /// <summary>
-    /// Builds the ten world roots under the scene root. Call it after the level generator has reset the run
-    /// (the first house takes "house0" when it is made). Every root is left active; the runner hides all but
-    /// the current one at its set-up.
+    /// Builds the ten world roots under the scene root, hidden: the runner's world switch shows one. A first
+    /// piece wakes only when its world is first shown, so it is set up once and in the run's own state (the
+    /// first house of a run takes "house0", the fair's trees see world 4).
     /// </summary>
     public static Dictionary<string, Node> BuildWorlds() => BuildWorlds((Transform?)null);
 
@@ -74,6 +74,7 @@ public static class SceneryLayout
         Transform Root(string name)
         {
             var t = new Node(name, parent).Transform;
+            t.Node.SetActive(false);
             roots[name] = t.Node;
             return t;
         }
@@ -183,7 +184,28 @@ public static class SceneryLayout
 
     static Transform Layer(Transform? root, string name) => new Node(name, root).Transform;
 
-    static void Make(string template, Transform parent, float x, float y) => kix.make(template, x, y, parent, "all", 0);
+    /// <summary>
+    /// A first piece, placed as <c>kix.make</c> places it. Made straight under its (hidden) layer, it runs no
+    /// callback until the layer is shown, as a piece the scene holds from the start.
+    /// </summary>
+    static void Make(string template, Transform parent, float x, float y)
+    {
+        if (!g.GamePrefabs.TryGetValue(template, out var t) || t == null)
+        {
+            kix.trace("scenery: template '" + template + "' not found");
+            return;
+        }
+        var clone = Runtime.Current.Instantiate(t, parent);
+        clone.Transform.LocalPosition = new Vector3(x, y, 0);
+        clone.Transform.LocalRotation = 0;
+        clone.Transform.LocalScale = Vector3.One;
+        var mc = clone.GetComponent<kixmovieclip>();
+        if (mc != null)
+        {
+            mc.sortinglayer = "all";
+            mc.sortingorder = 0;
+        }
+    }
 
     // A sky is one picture column stretched across the whole run, so it never needs a chain of its own.
     const float SkyWidth = 200000, SkyBottom = -6, SkyTop = 54;

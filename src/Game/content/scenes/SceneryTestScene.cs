@@ -91,14 +91,13 @@ public static class SceneryTestScene
             var view = g.camera ? g.camera!.Extents : default;
             g.camxmin = view.x;
             g.camxmax = view.x + view.width;
-            SceneryLayout.BuildWorlds();
+            var roots = SceneryLayout.BuildWorlds();
             foreach (var (w, name) in SceneryLayout.Roots)
-            {
-                var n = Runtime.Current.Find(name);
-                if (n == null) continue;
-                if (w == World) root = n.Transform;
-                else n.SetActive(false);
-            }
+                if (w == World)
+                {
+                    root = roots[name].Transform;
+                    roots[name].SetActive(true);
+                }
         }
     }
 }

@@ -718,7 +718,7 @@ public static class SceneryArt
                 var rng = new Random(400 + n);
                 for (int k = 0; k < 5; k++)
                 {
-                    float x = 0.6f + (float)rng.NextDouble() * 4.8f, y = 1 + (float)rng.NextDouble() * 7;
+                    float x = 0.9f + (float)rng.NextDouble() * 4.2f, y = 1 + (float)rng.NextDouble() * 7;
                     for (int r = 1; r <= 3; r++) c.Circle(x, y, r * 0.25f, Brush.Outline(C(0.6f, 0.3f, 0.85f, 0.5f - r * 0.12f), 0.05f));
                 }
                 for (int k = 0; k < 40; k++) c.Circle((float)rng.NextDouble() * 6, (float)rng.NextDouble() * 9, 0.02f + (float)rng.NextDouble() * 0.04f, C(0.9f, 0.8f, 1f, 0.8f));

@@ -21,6 +21,7 @@ sealed class DesktopHost : Game
     DesktopFont font = null!;
     IAudioBackend audio = null!;
     Runtime runtime = null!;
+    LeapOLark.Content.AutoPlayer? autoplayer;
     int framesRun;
     bool appPaused, finished;
 
@@ -74,6 +75,7 @@ sealed class DesktopHost : Game
         LeapOLark.Content.Scenes.Show = options.Show;
         var rt = new Runtime();
         rt.Audio.Backend = audio;
+        if (options.Autoplay) autoplayer = new LeapOLark.Content.AutoPlayer();
         var boot = new LeapOLark.Content.GameBoot();
         boot.Register(rt);
         new Demo.DemoBoot().Register(rt);
@@ -91,6 +93,8 @@ sealed class DesktopHost : Game
     {
         if (options.Frames is int limit && framesRun >= limit) return;
         pointer.Poll(runtime.Input, Window);
+        // The simple player bot of soak runs, so a screenshot can show a run in play.
+        if (autoplayer != null) autoplayer.BeforeFrame(runtime, framesRun);
         runtime.Step();
         framesRun++;
         (audio as DesktopAudio)?.Collect();

@@ -44,6 +44,11 @@ public static class EconomyArt
             .WithPivot(0, 0.5f);
         book.Add("panel", 80, 80, c => c.RoundRect(3, 3, 74, 74, 22, Brush.Linear(new Vector2(0, 0), new Vector2(0, 80), new ColorF(1f, 0.97f, 0.85f), new ColorF(1f, 0.86f, 0.6f)).WithOutline(Ink, 4)))
             .WithBorders(26);
+        // A beam of light standing on a head of a perfect line; "beam2" is its grown, brighter look.
+        book.Add("beam", 20, 100, c => c.Rect(0, 0, 20, 100, Brush.Linear(new Vector2(0, 100), new Vector2(0, 0), new ColorF(1f, 1f, 0.6f, 0.7f), new ColorF(1f, 1f, 0.8f, 0))))
+            .WithPivot(0.5f, 0);
+        book.Add("beam2", 20, 100, c => c.Rect(0, 0, 20, 100, Brush.Linear(new Vector2(0, 100), new Vector2(0, 0), new ColorF(1f, 0.85f, 0.3f, 0.9f), new ColorF(1f, 0.95f, 0.6f, 0))))
+            .WithPivot(0.5f, 0);
         book.Add("confettibit", 10, 6, c => c.Rect(0, 0, 10, 6, ColorF.White));
         book.Add("fxboost", 120, 120, c =>
         {

@@ -67,9 +67,26 @@ public static class StartScene
 
         var p = RunTemplates.Runner(null);
         p.groundcollider = ground;
+        Hud(p);
         follow.pl = p.Node;
         InterimWorlds(p);
         p.Node.SetActive(true);
+    }
+
+    /// <summary>The HUD, the energy bar, the continue offer (goal bar and button) and the end panel, under the GUI camera.</summary>
+    static void Hud(player p)
+    {
+        var gui = g.GUIcam ? g.GUIcam!.Transform : null;
+        if (gui == null) return;
+        var hud = RunHud.Build(gui);
+        p.energybar = hud.EnergyBar.Node.Transform; // the bar is not created yet: its own fields are still empty
+        p.popend = hud.EndPanel;
+        p.buttoncontinue = hud.ContinueButton;
+        p.continuetext = hud.ContinueText;
+        var goal = PopupTemplates.GoalBar(gui);
+        goal.Transform.LocalPosition = new Vector3(-1.9f, 0.45f, 10);
+        goal.SetActive(false);
+        p.popgoal = goal;
     }
 
     // ---- interim backgrounds: simple repeating strips per parallax layer, until the scenery is built ----

@@ -33,6 +33,13 @@ public static class EconomyTemplates
         }
         set.Add(group);
 
+        var beamTemplate = Node.Template("beam");
+        var beamSprite = new Node("a", beamTemplate.Transform).AddComponent<SpriteRenderer>();
+        beamSprite.Sprite = Pictures.Find("beam");
+        beamSprite.SortingLayer = "m0";
+        beamTemplate.AddComponent<beam>();
+        set.Add(beamTemplate);
+
         var boost = Node.Template("fxboost");
         var a = new Node("a", boost.Transform);
         var sprite = a.AddComponent<SpriteRenderer>();

@@ -66,12 +66,12 @@ public class SceneryTests
     }
 
     [Theory]
-    // Plain slices test the camera's range: in view below camxmax, gone once x + wid + 1 < camxmin - 1.
-    [InlineData("Untagged", 0.9f, 2.0f, true)]
-    [InlineData("Untagged", 0.9f, 2.2f, false)]
+    // Plain slices test the camera's range: gone once x + wid + 1 < camxmin - 1 (here 1.125 against 1.0 and 1.2).
+    [InlineData("Untagged", 0f, 2.0f, true)]
+    [InlineData("Untagged", 0f, 2.2f, false)]
     // Sky slices test the design screen around x 0 (half width 1 here): gone once x + wid < -1.
-    [InlineData("sky", -0.85f, 0f, true)]
-    [InlineData("sky", -1.2f, 0f, false)]
+    [InlineData("sky", -0.85f, -5f, true)]
+    [InlineData("sky", -1.2f, -5f, false)]
     public void A_slice_that_has_left_the_view_removes_itself(string tag, float xAfter, float camxminAfter, bool survives)
     {
         var r = GameWorld.Boot();
@@ -84,8 +84,8 @@ public class SceneryTests
         r.Steps(5);
         Assert.True(first.GetComponent<bgslice>()!.uda);
 
-        first.Transform.LocalPosition = new Vector3(tag == "sky" ? xAfter : 0, 0, 0);
-        g.camxmin = tag == "sky" ? -5 : camxminAfter;
+        first.Transform.LocalPosition = new Vector3(xAfter, 0, 0);
+        g.camxmin = camxminAfter;
         r.Steps(35); // the removal test runs twice a second
         Assert.Equal(survives, (bool)first);
     }
@@ -274,8 +274,9 @@ public class SceneryTests
         r.Steps(3);
         var clouds = Pieces<cloud>(layer);
         Assert.Equal(2, clouds.Count);
-        // The gap is measured from the cloud's position, not its right edge.
-        Assert.InRange(clouds[1].x - 0, 1f, 3f + kix.getwid(clouds[0].tr));
+        // The gap of 1 to 3 is measured from the cloud's position, not its right edge (a flipped cloud moves
+        // on by its own width).
+        Assert.InRange(clouds[1].x - clouds[0].x, 1f, 3f + kix.getwid(clouds[1].tr));
     }
 
     [Fact]
@@ -361,7 +362,9 @@ public class SceneryTests
             foreach (var row in Rows(r))
             {
                 Assert.True(row.y >= -3.005f, "a row below -3 is removed");
-                if (seen.Add(row)) added.Add(frame);
+                if (!seen.Add(row)) continue;
+                added.Add(frame);
+                Assert.Equal((0f, 3f), (MathF.Round(row.x, 2), MathF.Round(row.y, 2)));
             }
         }
         // A row arrives every 120 frames at the top, and the rows stay few.

@@ -14,7 +14,7 @@ public class CrashTests : IDisposable
     /// <summary>A runner standing in the street with the HUD's continue offer and end panel wired in.</summary>
     static (Runtime r, player p, Content.RunHud.Parts hud) Street()
     {
-        var r = RunStage.Boot();
+        var r = RunStage.Boot(keepStorage: true);
         var gui = new Node("gui");
         var hud = Content.RunHud.Build(gui.Transform);
         var p = RunStage.Runner(r, new Vector2(0, g.yland));

@@ -32,7 +32,7 @@ public class EconomyTests : IDisposable
 
     static (Runtime r, energybar bar) Bar()
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         var gui = new Node("gui");
         var hud = Content.RunHud.Build(gui.Transform);
@@ -98,7 +98,7 @@ public class EconomyTests : IDisposable
     [Fact]
     public void CoinBurstBooksTheWholeAmountAndShowsAtMostTwenty()
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         var audio = Sounds(r, "zcoin");
         var person = new Node("person");
@@ -117,7 +117,7 @@ public class EconomyTests : IDisposable
     [InlineData(12, true)]   // bonus world: falls through
     public void CoinsBounceOnTheStreetOnly(int world, bool fallsThrough)
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         g.bgnow = world;
         g.yland = 0;
@@ -156,7 +156,7 @@ public class EconomyTests : IDisposable
     [InlineData(300, 400, false, false)]
     public void EndPanelMovesCoinsOnceAndRecordsTheBest(int score, int oldBest, bool badge, bool newBest)
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         g.score = score;
         g.highscore = oldBest;
@@ -176,7 +176,7 @@ public class EconomyTests : IDisposable
     [Fact]
     public void EndPanelShowsTheRunsCoinsEvenWithoutScore()
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         g.score = 0;
         g.got = 12;
@@ -189,7 +189,7 @@ public class EconomyTests : IDisposable
     [Fact]
     public void HudShowsTheMultiplierOnlyAboveOne()
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         RunValues();
         var gui = new Node("gui");
         var hud = Content.RunHud.Build(gui.Transform);

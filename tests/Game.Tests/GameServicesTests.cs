@@ -11,7 +11,7 @@ public class GameServicesTests : IDisposable
     public GameServicesTests()
     {
         data.Open();
-        r = GameWorld.Boot();
+        r = GameWorld.Boot(keepStorage: true);
         foreach (var name in new[] { "one", "two" })
             r.Scenes.Register(name, () => _ = new Node("in " + name));
     }

@@ -6,8 +6,10 @@ namespace LeapOLark.Tests;
 static class GameWorld
 {
     /// <param name="chain">Keep the boot scene's hand-over to the next start-up scene; most tests stay in the boot scene.</param>
-    public static Runtime Boot(bool chain = false)
+    /// <param name="keepStorage">Use the data folder the test configured; otherwise a fresh empty one, so no saved progress leaks in.</param>
+    public static Runtime Boot(bool chain = false, bool keepStorage = false)
     {
+        if (!keepStorage) FreshStorage();
         g.reset();
         kixgrid.reset();
         kix.sysrandom = new Random(1);
@@ -22,6 +24,15 @@ static class GameWorld
             if (prompt != null) EngineObject.Destroy(prompt);
         }
         return r;
+    }
+
+    static string? scratch;
+
+    static void FreshStorage()
+    {
+        if (scratch != null) { try { Directory.Delete(scratch, true); } catch (IOException) { } }
+        scratch = Path.Combine(Path.GetTempPath(), "leapolark-scratch-" + Guid.NewGuid().ToString("N"));
+        Storage.Configure(scratch);
     }
 
     public static void Steps(this Runtime r, int n)

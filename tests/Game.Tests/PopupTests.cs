@@ -10,7 +10,7 @@ public class PopupTests : IDisposable
     public PopupTests()
     {
         data.Open();
-        r = GameWorld.Boot();
+        r = GameWorld.Boot(keepStorage: true);
         g.pts = 10;
     }
 

@@ -134,7 +134,7 @@ public class ProgressTests : IDisposable
     {
         var files = new Files();
         data.Open(files);
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         var banner = Node.Template("popachievementnotification");
         banner.AddComponent<QueuedBanner>();
         GameWorld.AddTemplate(banner);
@@ -155,7 +155,7 @@ public class ProgressTests : IDisposable
     public void ResetClearsScoreCoinsAndBadgesButKeepsOwnedItemsAndChoices()
     {
         data.Open();
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         (g.highscore, g.coins, g.notbeginner) = (9000, 120, 1);
         g.itempaid[12] = 1;
         g.itempaid[30] = 1;

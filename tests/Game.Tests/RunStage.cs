@@ -9,9 +9,9 @@ namespace LeapOLark.Tests;
 /// </summary>
 static class RunStage
 {
-    public static Runtime Boot()
+    public static Runtime Boot(bool keepStorage = false)
     {
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: keepStorage);
         g.itempaid[16] = 1;
         g.chosencharacter = 16;
         g.chosenbackground = 42;

@@ -14,7 +14,7 @@ public class SceneFlowTests : IDisposable
     Runtime Boot()
     {
         Storage.Configure(folder);
-        var r = GameWorld.Boot();
+        var r = GameWorld.Boot(keepStorage: true);
         PressRouter.Install(r);
         if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
         return r;

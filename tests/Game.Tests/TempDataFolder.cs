@@ -27,8 +27,5 @@ sealed class TempDataFolder : IDisposable
         Storage.Log = storageLog;
         commonclass.progresslog = progressLog;
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
-        // Storage keeps what it loaded in memory: point it at an empty folder, or the next test boots with this
-        // test's progress (an owned trampoline, say).
-        Storage.Configure(Path.Combine(Path.GetTempPath(), "leapolark-test-" + Guid.NewGuid().ToString("N")));
     }
 }

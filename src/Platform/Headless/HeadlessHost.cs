@@ -70,22 +70,25 @@ public sealed class HeadlessHost
     /// </summary>
     public static Vector2? DefaultTapPoint(Node node)
     {
-        var camera = FrontCameraFor(Runtime.Current, node.Layer);
-        if (camera == null) return null;
         var collider = node.GetComponent<Collider2D>();
         var centre = collider == null ? node.Transform.Position : new Vector3(collider!.WorldCenter, 0f);
+        var camera = FrontCameraFor(Runtime.Current, node.Layer, new Vector2(centre.X, centre.Y));
+        if (camera == null) return null;
         return camera!.WorldToScreen(centre);
     }
 
-    static Camera? FrontCameraFor(Runtime runtime, int layer)
+    /// <summary>The frontmost camera that draws the layer, preferring one whose view holds the point.</summary>
+    static Camera? FrontCameraFor(Runtime runtime, int layer, Vector2 point)
     {
-        Camera? front = null;
+        Camera? front = null, holding = null;
         var cameras = runtime.Graphics.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.IsActiveAndEnabled && camera.Sees(layer) && (front == null || camera.Depth > front!.Depth)) front = camera;
+            if (!camera.IsActiveAndEnabled || !camera.Sees(layer)) continue;
+            if (front == null || camera.Depth > front!.Depth) front = camera;
+            if (camera.Extents.Contains(point) && (holding == null || camera.Depth > holding!.Depth)) holding = camera;
         }
-        return front;
+        return holding ?? front;
     }
 }

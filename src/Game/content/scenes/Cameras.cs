@@ -2,9 +2,24 @@ using LeapOLark.Platform;
 
 namespace LeapOLark.Content;
 
-/// <summary>The run camera and the GUI camera every scene has.</summary>
+/// <summary>
+/// The run camera and the GUI camera every scene has. The GUI camera draws only the "UI" layer (the
+/// HUD, screen fades and screen popups, placed in screen units about the origin); the run camera draws
+/// everything else, so neither shows the other's objects wherever the run has taken the view.
+/// </summary>
 public static class Cameras
 {
+    /// <summary>The engine's "UI" layer.</summary>
+    public const int GuiLayer = 5;
+
+    /// <summary>Puts a node and all its descendants on the GUI camera's layer.</summary>
+    public static Node Gui(Node n)
+    {
+        n.Layer = GuiLayer;
+        foreach (var child in n.Transform.Children) Gui(child.Node);
+        return n;
+    }
+
     public static void Build()
     {
         var cam = new Node("Main Camera");
@@ -12,6 +27,7 @@ public static class Cameras
         var camera = cam.AddComponent<Camera>();
         camera.OrthoSize = 1.6f;
         camera.Depth = 0;
+        camera.CullingMask = ~(1 << GuiLayer);
         g.camera = camera;
 
         var gui = new Node("GUIcamera");
@@ -20,6 +36,7 @@ public static class Cameras
         guicam.OrthoSize = 1.6f;
         guicam.Depth = 10;
         guicam.ClearsScreen = false;
+        guicam.CullingMask = 1 << GuiLayer;
         g.GUIcam = guicam;
     }
 }

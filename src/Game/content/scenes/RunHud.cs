@@ -68,6 +68,7 @@ public static class RunHud
         parts.ContinueText.FontSize = 28;
         cont.SetActive(false);
         parts.ContinueButton = cont;
+        foreach (var n in new[] { stats, barnode, parts.EndPanel, cont }) Cameras.Gui(n);
         return parts;
     }
 

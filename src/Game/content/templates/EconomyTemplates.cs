@@ -6,14 +6,10 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run's economy: coins, soap bubbles, the boost effect, the coin rain.</summary>
 public static class EconomyTemplates
 {
-    /// <summary>Soap bubbles sit on a physics layer of their own, so that they never burst each other.</summary>
-    public const int BubbleLayer = 9;
+    /// <summary>Soap bubbles share the coins' layer: the dive casts never see it, and bubbles never burst each other.</summary>
+    public const int BubbleLayer = RunLayers.Coins;
 
-    public static void Layers(PhysicsWorld physics)
-    {
-        physics.SetLayerName(BubbleLayer, "bubble");
-        physics.SetLayerCollision(BubbleLayer, BubbleLayer, false);
-    }
+    public static void Layers(PhysicsWorld physics) => physics.SetLayerCollision(BubbleLayer, BubbleLayer, false);
 
     public static void Build(TemplateSet set)
     {

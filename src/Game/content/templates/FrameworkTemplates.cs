@@ -19,7 +19,7 @@ public static class FrameworkTemplates
         set.Add(WithSpriteChild("drawline", t => t.AddComponent<drawline>()));
         set.Add(WithChild("kixpopdisplayobject", t => t.AddComponent<kixpopdisplayobject>()));
 
-        set.Add(WithSpriteChild("fadescreen", t => t.AddComponent<fadescreen>(), picture: "whitesquare", scale: 40));
+        set.Add(Cameras.Gui(WithSpriteChild("fadescreen", t => t.AddComponent<fadescreen>(), picture: "whitesquare", scale: 40)));
         var loader = Node.Template("fadeloader");
         loader.AddComponent<fadeloader>();
         set.Add(loader);

@@ -13,13 +13,15 @@ public static class PopupTemplates
 
     public static void Build(TemplateSet set)
     {
-        set.Add(Message("popmessage", n => n.AddComponent<popmessage>()));
-        set.Add(Message("pophint", n => n.AddComponent<pophint>()));
+        // Messages, hints, bonus names, the multiplier badge and praise are screen popups (GUI camera);
+        // score and coin amounts pop up where they were earned, in the world.
+        set.Add(Cameras.Gui(Message("popmessage", n => n.AddComponent<popmessage>())));
+        set.Add(Cameras.Gui(Message("pophint", n => n.AddComponent<pophint>())));
         set.Add(Message("popscore", n => n.AddComponent<popscore>(), coinbox: true));
         set.Add(Message("popcoins", n => n.AddComponent<popcoins>(), coinbox: true));
-        set.Add(BonusName());
-        set.Add(Multiplier());
-        set.Add(Praise());
+        set.Add(Cameras.Gui(BonusName()));
+        set.Add(Cameras.Gui(Multiplier()));
+        set.Add(Cameras.Gui(Praise()));
 
         // For checking the look in a screenshot (--show NAME): popups made the way the run makes them.
         Showcase.Demos["message"] = () => kix.popmessage("Game reset.", 0, 0.9f, null, "notification", 0, 0, 5);

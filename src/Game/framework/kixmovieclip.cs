@@ -255,14 +255,22 @@ public class kixmovieclip : Component
 
     // ---- look push-down ----
 
-    static readonly List<kixmovieclip> lookbuffer = new();
+    // The push-down recurses into descendants, each needing its own list while the caller's is still being
+    // walked: lists are rented from a pool and handed back, so a steady look change allocates nothing.
+    static readonly Stack<List<kixmovieclip>> lookpool = new();
 
-    /// <summary>The display objects among the active descendants, this one included.</summary>
+    /// <summary>The display objects among the active descendants, this one included; hand back with <see cref="releaselist"/>.</summary>
     List<kixmovieclip> activedisplayobjects()
     {
-        var list = new List<kixmovieclip>();
+        var list = lookpool.Count > 0 ? lookpool.Pop() : new List<kixmovieclip>();
         go.GetComponentsInChildren(list, false);
         return list;
+    }
+
+    static void releaselist(List<kixmovieclip> list)
+    {
+        list.Clear();
+        lookpool.Push(list);
     }
 
     public virtual float alpha
@@ -273,7 +281,12 @@ public class kixmovieclip : Component
             if (value == _alpha) return;
             _alpha = value;
             if (sprite != null) { var c = sprite.Color; c.a = value; sprite.Color = c; }
-            foreach (var mc in activedisplayobjects()) if (!ReferenceEquals(mc, this)) mc.alpha = value;
+            var list = activedisplayobjects();
+            try
+            {
+                for (int i = 0; i < list.Count; i++) if (!ReferenceEquals(list[i], this)) list[i].alpha = value;
+            }
+            finally { releaselist(list); }
             foreach (var kv in actdict)
             {
                 if (kv.Value == null) continue;
@@ -291,7 +304,12 @@ public class kixmovieclip : Component
             if (value == _tint) return;
             _tint = value;
             if (sprite != null) sprite.Color = new ColorF(value.r, value.g, value.b, value.a * sprite.Color.a);
-            foreach (var mc in activedisplayobjects()) if (!ReferenceEquals(mc, this)) mc.tint = value;
+            var list = activedisplayobjects();
+            try
+            {
+                for (int i = 0; i < list.Count; i++) if (!ReferenceEquals(list[i], this)) list[i].tint = value;
+            }
+            finally { releaselist(list); }
         }
     }
 
@@ -303,7 +321,12 @@ public class kixmovieclip : Component
             if (value == _shader) return;
             _shader = value;
             if (sprite != null) kix.switchshader(sprite, value);
-            foreach (var mc in activedisplayobjects()) if (!ReferenceEquals(mc, this)) mc.shader = value;
+            var list = activedisplayobjects();
+            try
+            {
+                for (int i = 0; i < list.Count; i++) if (!ReferenceEquals(list[i], this)) list[i].shader = value;
+            }
+            finally { releaselist(list); }
         }
     }
 

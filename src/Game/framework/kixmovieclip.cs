@@ -71,8 +71,23 @@ public class kixmovieclip : Component
         udastarted = true;
         hwid = wid / 2;
         hhei = hhei = hei / 2;
-        StartRoutine(kix.emulateupdate(loop, this));
+        // A routine that would only call the empty base loop every frame does nothing: parts of animations,
+        // which are most objects, skip it.
+        if (overridesloop(GetType())) StartRoutine(kix.emulateupdate(loop, this));
         started();
+    }
+
+    static readonly Dictionary<Type, bool> loopoverrides = new();
+
+    static bool overridesloop(Type t)
+    {
+        if (!loopoverrides.TryGetValue(t, out bool yes))
+        {
+            var m = t.GetMethod(nameof(loop), System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes);
+            yes = m != null && m.DeclaringType != typeof(kixmovieclip);
+            loopoverrides[t] = yes;
+        }
+        return yes;
     }
 
     protected sealed override void OnDestroyed() => removed();

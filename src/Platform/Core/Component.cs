@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
 {
     bool enabled = true;
     internal bool created, setupDone, liveEnabled, queuedForSetup;
+    // Routines of this component in the scheduler's list: lets stopping them on destruction skip the scan.
+    internal int scheduledRoutines;
 
     public Node Node { get; internal set; } = null!;
     public Transform Transform => Node.Transform;
@@ -58,6 +60,7 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         created = setupDone = liveEnabled = queuedForSetup = false;
+        scheduledRoutines = 0;
         IsDestroyed = false;
         GiveNewId();
     }

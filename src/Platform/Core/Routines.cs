@@ -61,6 +61,7 @@ public sealed class RoutineScheduler
         r.Stack.Push(body);
         if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy) { r.IsDone = true; return r; }
         active.Add(r);
+        owner.scheduledRoutines++;
         Advance(r); // the first step runs at once
         return r;
     }
@@ -73,6 +74,7 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
+        if (owner.scheduledRoutines == 0) return;
         for (int i = 0; i < active.Count; i++)
             if (ReferenceEquals(active[i].Owner, owner)) active[i].IsDone = true;
     }
@@ -117,8 +119,16 @@ public sealed class RoutineScheduler
 
     void Compact()
     {
-        for (int i = active.Count - 1; i >= 0; i--)
-            if (active[i].IsDone) active.RemoveAt(i);
+        // One pass that keeps the order: removing one by one would shift the tail once per finished routine.
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone) { r.Owner.scheduledRoutines--; continue; }
+            if (kept != i) active[kept] = r;
+            kept++;
+        }
+        if (kept < active.Count) active.RemoveRange(kept, active.Count - kept);
     }
 
     void Advance(Routine r)

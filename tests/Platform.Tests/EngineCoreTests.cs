@@ -189,6 +189,30 @@ public class EngineCoreTests
     class Gate : IWaitable { public bool Open; public bool IsDone => Open; }
 
     [Fact]
+    public void StopAllRoutinesStopsTheRestAfterSomeHaveFinished()
+    {
+        var r = Fresh();
+        var node = new Node("n");
+        var p = node.AddComponent<Plain>();
+        var other = node.AddComponent<Plain>();
+        int ticks = 0, otherticks = 0;
+        p.StartRoutine(Once());
+        p.StartRoutine(Once());
+        p.StartRoutine(Tick());
+        other.StartRoutine(OtherTick());
+        r.Step(); r.Step();
+        p.StopAllRoutines();
+        int at = ticks, otherat = otherticks;
+        r.Step(); r.Step();
+        Assert.Equal(at, ticks);
+        Assert.Equal(otherat + 2, otherticks); // the sibling's routine is untouched
+
+        IEnumerator Once() { yield return null; }
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        IEnumerator OtherTick() { while (true) { otherticks++; yield return null; } }
+    }
+
+    [Fact]
     public void ClonesAreDeepAndIndependentAndNamedWithClone()
     {
         var r = Fresh();

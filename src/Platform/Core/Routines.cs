@@ -74,7 +74,7 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        if (owner.scheduledRoutines == 0) return;
+        if (owner.scheduledRoutines <= 0) return;
         for (int i = 0; i < active.Count; i++)
             if (ReferenceEquals(active[i].Owner, owner)) active[i].IsDone = true;
     }

@@ -212,6 +212,34 @@ public class EngineCoreTests
         IEnumerator OtherTick() { while (true) { otherticks++; yield return null; } }
     }
 
+    /// <summary>Clones another template from its creation callback, as a spawner made from a template does.</summary>
+    class Spawner : Component
+    {
+        public Node? Inner;
+        public Node? Made;
+        protected internal override void OnCreate() { if (Inner is not null) Made = Runtime.Current.Instantiate(Inner); }
+    }
+
+    [Fact]
+    public void ACloneMadeInsideACreationCallbackLeavesTheOuterCloneWhole()
+    {
+        var r = Fresh();
+        var inner = Node.Template("inner");
+        inner.AddComponent<Probe>().Label = "inner";
+        new Node("innerchild", inner.Transform).AddComponent<Probe>().Label = "innerchild";
+        var outer = Node.Template("outer");
+        outer.AddComponent<Spawner>().Inner = inner;
+        new Node("outerchild", outer.Transform).AddComponent<Probe>().Label = "outerchild";
+
+        var a = r.Instantiate(outer);
+        var made = a.GetComponent<Spawner>()!.Made!;
+        Assert.Equal("inner(Clone)", made.Name);
+        Assert.Equal("innerchild", made.Transform.GetChild(0).Name);
+        Assert.Equal(new[] { "inner:create", "inner:enable", "innerchild:create", "innerchild:enable", "outerchild:create", "outerchild:enable" }, Probe.Log);
+        Assert.Equal(1, a.Transform.ChildCount);
+        Assert.NotSame(a.Transform.GetChild(0).Node.GetComponent<Probe>(), inner.Transform.GetChild(0).Node.GetComponent<Probe>());
+    }
+
     [Fact]
     public void ClonesAreDeepAndIndependentAndNamedWithClone()
     {

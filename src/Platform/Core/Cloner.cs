@@ -15,10 +15,34 @@ public static class Cloner
 {
     static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
+    // Scratch buffers for a clone, handed back afterwards. Creation callbacks may clone again while the outer
+    // clone still walks its buffers, so each clone rents its own set from a pool.
+    sealed class Scratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Node src, Node dst)> Pairs = new();
+        public readonly List<Component> Added = new();
+    }
+
+    static readonly Stack<Scratch> scratchpool = new();
+
     public static Node Clone(Runtime runtime, Node original, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Node src, Node dst)>();
+        var scratch = scratchpool.Count > 0 ? scratchpool.Pop() : new Scratch();
+        try { return Clone(runtime, original, parent, scratch); }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            scratch.Added.Clear();
+            scratchpool.Push(scratch);
+        }
+    }
+
+    static Node Clone(Runtime runtime, Node original, Transform? parent, Scratch scratch)
+    {
+        var map = scratch.Map;
+        var pairs = scratch.Pairs;
         var root = CopyTree(original, null, map, pairs);
         root.Name = original.Name + "(Clone)";
         foreach (var (src, dst) in pairs)
@@ -34,10 +58,14 @@ public static class Cloner
         // Register, then parent, then run the callbacks: the whole tree exists before any creation callback.
         foreach (var (_, dst) in pairs) runtime.Register(dst);
         if (parent is not null) root.Transform.SetParent(parent, true);
+        // A callback may add components to the node: only those there beforehand are announced here.
+        var added = scratch.Added;
         foreach (var (_, dst) in pairs)
         {
             if (!dst.ActiveInHierarchy) continue;
-            foreach (var c in dst.components.ToArray()) runtime.ComponentAdded(c);
+            added.Clear();
+            added.AddRange(dst.components);
+            for (int i = 0; i < added.Count; i++) runtime.ComponentAdded(added[i]);
         }
         return root;
     }

@@ -95,6 +95,26 @@ public static class Cloner
         return dst;
     }
 
+    static readonly Dictionary<Type, bool> plainCache = new();
+
+    /// <summary>A value type that copying leaves as it is: a library struct, or one whose fields all are plain.</summary>
+    static bool PlainValue(Type t)
+    {
+        if (!t.IsValueType) return false;
+        if (t.IsPrimitive || t.IsEnum) return true;
+        if (plainCache.TryGetValue(t, out bool yes)) return yes;
+        plainCache[t] = false; // a struct cannot hold itself; this only guards the recursion
+        if (t.Namespace?.StartsWith("System") == true) yes = true;
+        else
+        {
+            yes = true;
+            foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                if (!PlainValue(fi.FieldType)) { yes = false; break; }
+        }
+        plainCache[t] = yes;
+        return yes;
+    }
+
     static FieldInfo[] FieldsOf(Type t)
     {
         if (fieldCache.TryGetValue(t, out var f)) return f;
@@ -112,6 +132,8 @@ public static class Cloner
         foreach (var fi in FieldsOf(src.GetType()))
         {
             if (fi.FieldType.IsPrimitive || fi.FieldType.IsEnum || fi.FieldType == typeof(string)) continue;
+            // The shallow copy already holds these values: reading and writing them back would only box.
+            if (PlainValue(fi.FieldType)) continue;
             var v = fi.GetValue(src);
             if (v is null) continue;
             var copy = CopyValue(v, map);

@@ -22,22 +22,9 @@ public static class SceneryTestScene
 
     static void Build(int world)
     {
-        var assets = GameContent.Get();
         Cameras.Build();
-        // Only the run camera draws here: the GUI camera would draw the world again, unzoomed, on top.
-        if (g.GUIcam) g.GUIcam!.CullingMask = 0;
         if (runtimeHasNoCallHost()) new Node("__kixcall").AddComponent<kixcall>();
-        var bootNode = new Node("main");
-        bootNode.SetActive(false);
-        var boot = bootNode.AddComponent<main>();
-        boot.Orientation = main.ScreenOrientation.Landscape;
-        boot.GamePrefabs = new List<Node?>(assets.Templates.All);
-        boot.Atlas_Prefabs = new List<SpriteAtlas?>(assets.Atlases);
-        boot.Animations_Prefabs = new List<ClipLibrary?>(assets.ClipLibraries);
-        boot.Sfx = new List<AudioClip?>(assets.Sounds);
-        boot.XML_Anis = new List<TextAsset>(assets.AnimationFiles);
-        boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
-        bootNode.SetActive(true);
+        Scenes.StartupObject();
         new Node("scroller").AddComponent<Scroller>().World = world;
     }
 

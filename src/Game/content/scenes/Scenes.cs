@@ -19,9 +19,17 @@ public static class Scenes
     /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>
     static void BuildMain()
     {
-        var assets = GameContent.Get();
         Cameras.Build();
         new Node("__kixcall").AddComponent<kixcall>();
+        StartupObject();
+        if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
+        else MenuScenes.BootChain();
+    }
+
+    /// <summary>The start-up object "main" with its editor-set lists: the registries fill one frame later.</summary>
+    public static void StartupObject()
+    {
+        var assets = GameContent.Get();
         var bootNode = new Node("main");
         bootNode.SetActive(false); // fields first, then creation
         var boot = bootNode.AddComponent<main>();
@@ -33,8 +41,6 @@ public static class Scenes
         boot.XML_Anis = new List<TextAsset>(assets.AnimationFiles);
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
-        if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
-        else MenuScenes.BootChain();
     }
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>

@@ -70,7 +70,7 @@ public class kixmovieclip : Component
         hei = bs.size.Y;
         udastarted = true;
         hwid = wid / 2;
-        hhei = hhei = hei / 2;
+        hhei = hei / 2;
         // A routine that would only call the empty base loop every frame does nothing: parts of animations,
         // which are most objects, skip it.
         if (overridesloop(GetType())) StartRoutine(kix.emulateupdate(loop, this));

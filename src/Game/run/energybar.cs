@@ -40,15 +40,11 @@ public class energybar : kixmovieclip
 
     protected override void OnEnable()
     {
-        if (!udastartedorcreated()) return;
         setscale(1, 1);
         setwpos(energybarpos.X, energybarpos.Y);
         kix.tint(frame, ColorF.White);
         StartRoutine(steps());
     }
-
-    // OnEnable also runs right after creation; the bar's fields are ready by then (awaken ran first).
-    bool udastartedorcreated() => go != null;
 
     static bool runnerlinerunning() => g.p != null && g.p.state == 2;
 

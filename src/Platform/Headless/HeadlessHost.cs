@@ -72,23 +72,20 @@ public sealed class HeadlessHost
     {
         var collider = node.GetComponent<Collider2D>();
         var centre = collider == null ? node.Transform.Position : new Vector3(collider!.WorldCenter, 0f);
-        var camera = FrontCameraFor(Runtime.Current, node.Layer, new Vector2(centre.X, centre.Y));
+        var camera = FrontCameraFor(Runtime.Current, node.Layer);
         if (camera == null) return null;
         return camera!.WorldToScreen(centre);
     }
 
-    /// <summary>The frontmost camera that draws the layer, preferring one whose view holds the point.</summary>
-    static Camera? FrontCameraFor(Runtime runtime, int layer, Vector2 point)
+    static Camera? FrontCameraFor(Runtime runtime, int layer)
     {
-        Camera? front = null, holding = null;
+        Camera? front = null;
         var cameras = runtime.Graphics.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (!camera.IsActiveAndEnabled || !camera.Sees(layer)) continue;
-            if (front == null || camera.Depth > front!.Depth) front = camera;
-            if (camera.Extents.Contains(point) && (holding == null || camera.Depth > holding!.Depth)) holding = camera;
+            if (camera.IsActiveAndEnabled && camera.Sees(layer) && (front == null || camera.Depth > front!.Depth)) front = camera;
         }
-        return holding ?? front;
+        return front;
     }
 }

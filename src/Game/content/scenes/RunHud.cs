@@ -102,8 +102,7 @@ public static class RunHud
         var txt1 = Label("txt1", panel.Transform, new Vector2(1.2f, 0.42f), 24, TextAlignment.MiddleRight, new ColorF(0.2f, 0.35f, 0.8f));
         var txt2 = Label("txt2", panel.Transform, new Vector2(1.2f, 0.1f), 24, TextAlignment.MiddleRight, new ColorF(0.85f, 0.55f, 0.05f));
         var txt3 = Label("txt3", panel.Transform, new Vector2(1.2f, -0.22f), 24, TextAlignment.MiddleRight, Ink);
-        foreach (var t in new[] { panel.Transform.Find("coinscaption")! })
-            t.Node.GetComponent<TextLabel>()!.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
+        panel.Transform.Find("coinscaption")!.Node.GetComponent<TextLabel>()!.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
         foreach (var t in new[] { txt1, txt2, txt3 }) t.SortingLayer = "notification";
         foreach (var name in new[] { "title", "scorecaption", "coinscaption", "bestcaption" })
             panel.Transform.Find(name)!.Node.GetComponent<TextLabel>()!.SortingLayer = "notification";

@@ -40,6 +40,44 @@ public class PartAnimationTests
         Assert.Equal(6, leg.totalframes);
     }
 
+    /// <summary>The pair read through the document tables, as the table entry point takes it.</summary>
+    static void ParseThroughTables(string nama, string frames, string pivots)
+    {
+        var frameDoc = XmlTable.ParseDocument(frames);
+        var pivotDoc = XmlTable.ParseDocument(pivots);
+        var animations = frameDoc.Child("Animations");
+        var textures = pivotDoc.Child("Textures");
+        kix.parseXMLkixanimation(frameDoc, animations, animations!.Child("Animation"), pivotDoc, textures,
+            textures!.Child("TextureSheet"), nama);
+    }
+
+    [Fact]
+    public void TheStreamingReadAndTheTablesGiveTheSameAnimationForEveryContentPair()
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        var content = Content.GameContent.Get();
+        for (int i = 0; i < content.AnimationFiles.Count; i++)
+        {
+            var frames = content.AnimationFiles[i];
+            var pivots = content.PivotFiles[i];
+            g.kixani.Clear();
+            kix.parseXMLpair(frames.Name, frames.Text, pivots.Text);
+            ParseThroughTables("tables", frames.Text, pivots.Text);
+            var streamed = Assert.Single(g.kixani, kv => kv.Key != "tables").Value;
+            var tabled = g.kixani["tables"];
+            Assert.Equal(streamed.zindex.ToArray(), tabled.zindex.ToArray());
+            foreach (var (name, a) in streamed.parts)
+            {
+                var b = tabled.parts[name];
+                float[][] Values(kixanimationpart p) => new[] { p.x, p.y, p.xska, p.yska, p.ro, p.alpha }.Select(v => v.ToArray()).ToArray();
+                Assert.Equal(Values(a), Values(b));
+                Assert.Equal((a.pivotx, a.pivoty, a.totalframes), (b.pivotx, b.pivoty, b.totalframes));
+            }
+        }
+        Assert.Empty(log);
+    }
+
     [Theory]
     [InlineData("dup-frame", "<Frame index=\"1\"/><Frame index=\"1\"/>", "0", 4)]
     [InlineData("frame-out-of-range", "<Frame index=\"4\"/>", "0", 4)]

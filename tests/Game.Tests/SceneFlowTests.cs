@@ -14,10 +14,7 @@ public class SceneFlowTests : IDisposable
     Runtime Boot()
     {
         Storage.Configure(folder);
-        var r = GameWorld.Boot(keepStorage: true);
-        PressRouter.Install(r);
-        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
-        return r;
+        return GameWorld.Boot(keepStorage: true);
     }
 
     static void Tap(Runtime r, string name)
@@ -198,13 +195,7 @@ public class SceneFlowTests : IDisposable
     /// <summary>The game as a host starts it: from the splash, with the real start-up chain.</summary>
     (Runtime, HeadlessHost) Launch(InputScript script)
     {
-        Storage.Configure(folder);
-        g.reset();
-        kixgrid.reset();
-        var r = new Runtime();
-        new Content.GameBoot().Register(r);
-        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
-        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, FreshState = true });
         var host = new HeadlessHost(r);
         host.Play(script);
         return (r, host);

@@ -201,17 +201,10 @@ public class SceneFlowTests : IDisposable
         return (r, host);
     }
 
-    static string Fixture(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
-    }
-
     [Fact]
     public void ScriptedFirstPlayReachesTheRunAndTheNextLaunchGoesStraightThere()
     {
-        var (r, host) = Launch(InputScript.Load(Fixture("firstplay.txt")));
+        var (r, host) = Launch(InputScript.Load(Fixtures.File("firstplay.txt")));
         host.Run(2400);
         Assert.Null(host.ScriptFailure);
         Assert.Equal((0, "start"), (r.ExceptionCount, r.Scenes.ActiveSceneName));

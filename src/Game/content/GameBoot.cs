@@ -23,9 +23,9 @@ public static class GameBoot
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         Scenes.Show = options.Show;
         var runtime = new Runtime();
-        options.Prepare?.Invoke(runtime);
+        if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
-        string scene = options.Scene ?? FirstScene;
+        string scene = options.Scene == null ? FirstScene : options.Scene;
         if (!runtime.Scenes.Exists(scene))
             throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
         runtime.Scenes.LoadNow(scene);

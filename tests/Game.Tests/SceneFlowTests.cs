@@ -216,6 +216,26 @@ public class SceneFlowTests : IDisposable
         Assert.Equal((0, "start"), (again.ExceptionCount, again.Scenes.ActiveSceneName));
     }
 
+    [Fact]
+    public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
+    {
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
+        var host = new HeadlessHost(r) { BeforeFrame = new Content.AutoPlayer().BeforeFrame };
+        host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));
+        int ends = 0, restarts = 0, botPressesAfter = 0;
+        bool over = false;
+        for (int i = 0; i < 1800 && (restarts == 0 || botPressesAfter == 0); i++)
+        {
+            host.Run(1);
+            if (!over && g.endgame != 0) { ends++; over = true; }
+            else if (over && g.endgame == 0) { restarts++; over = false; }
+            if (restarts > 0 && r.Input.Pressed && r.Input.Position == new Vector2(568, 360)) botPressesAfter++;
+        }
+        Assert.Equal(0, r.ExceptionCount);
+        Assert.True(ends >= 1 && restarts >= 1, $"{ends} runs ended, {restarts} restarted");
+        Assert.True(botPressesAfter > 0, "the bot plays the run after play again");
+    }
+
     // ---- the back key ----
 
     /// <summary>Stands in for the popups the back key closes; records the operations called on it.</summary>

@@ -25,6 +25,7 @@ public sealed class ToolCommandLineTests : IDisposable
         { "sim", ["--data-dir", ""], "--data-dir needs a non-empty value" },
         { "sim", ["--data-dir", "  "], "--data-dir needs a non-empty value" },
         { "desktop", ["--data-dir= "], "--data-dir needs a non-empty value" },
+        { "sim", ["--data-dir", "{tmp}/a-file/saves", "--frames", "1"], "the data folder '{tmp}/a-file/saves' cannot be used: '{tmp}/a-file' is a file" },
         { "sim", ["--report", "{tmp}/a-file/report.json"], "--report cannot write '{tmp}/a-file/report.json'" },
         { "sim", ["--report", "{tmp}"], "--report cannot write '{tmp}': it is a folder" },
         { "sim", ["--frames", "10000001"], "--frames is at most 10,000,000, got 10000001" },

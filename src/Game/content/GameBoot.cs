@@ -34,7 +34,14 @@ public static class GameBoot
 
     static void OpenStorage(string? folder)
     {
-        try { Storage.Configure(folder); }
+        try
+        {
+            // The stores make their folder when they first save: a file in the way would only show then.
+            for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
+                 dir != null && !dir.Exists; dir = dir.Parent)
+                if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
+            Storage.Configure(folder);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new GameStartException($"the data folder '{folder ?? Storage.DefaultDataFolder()}' cannot be used: {e.Message}", e);

@@ -91,6 +91,27 @@ public class SceneFlowTests : IDisposable
         Assert.Equal("start", r.Scenes.ActiveSceneName);
     }
 
+    /// <summary>Making a button and binding its press are two steps: a screen must not leave a button unbound.</summary>
+    [Theory]
+    [InlineData("agreement")]
+    [InlineData("ZQusageagreementscreen")]
+    [InlineData("titlescreen")]
+    [InlineData("storyscreen")]
+    [InlineData("insscreen")] // a clone: its button must reach the clone's controller, not the template's
+    public void EveryButtonOfAMenuScreenIsBoundToALiveOperation(string scene)
+    {
+        var r = Boot();
+        Show(r, scene);
+        var buttons = r.AllNodes.Where(n => !n.IsTemplate && n.ActiveInHierarchy && n.GetComponent<UIItem>() != null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var binding = b.GetComponent<buttonbinding>();
+            Assert.True(binding != null, b.Name + " has no binding");
+            Assert.True(binding!.press != null && binding.target != null && !binding.target.Node.IsTemplate, b.Name + " reaches no live operation");
+        }
+    }
+
     [Fact]
     public void InstructionsButtonLoadsTheHowToPlayOnce()
     {

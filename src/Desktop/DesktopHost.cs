@@ -21,7 +21,7 @@ sealed class DesktopHost : Game
     DesktopFont font = null!;
     IAudioBackend audio = null!;
     Runtime runtime = null!;
-    LeapOLark.Content.AutoPlayer? autoplayer;
+    LeapOLark.Autoplay.AutoPlayer? autoplayer;
     int framesRun;
     bool appPaused, finished;
 
@@ -75,7 +75,7 @@ sealed class DesktopHost : Game
         LeapOLark.Content.Scenes.Show = options.Show;
         var rt = new Runtime();
         rt.Audio.Backend = audio;
-        if (options.Autoplay) autoplayer = new LeapOLark.Content.AutoPlayer();
+        if (options.Autoplay) autoplayer = new LeapOLark.Autoplay.AutoPlayer(options.AutoplayMiss, options.Seed);
         var boot = new LeapOLark.Content.GameBoot();
         boot.Register(rt);
         new Demo.DemoBoot().Register(rt);

@@ -49,7 +49,7 @@ try
     runtime.Scenes.LoadNow(scene);
 
     var host = new HeadlessHost(runtime);
-    if (options.Autoplay) host.BeforeFrame = new LeapOLark.Content.AutoPlayer().BeforeFrame;
+    if (options.Autoplay) host.BeforeFrame = new LeapOLark.Autoplay.AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
     if (script is not null) host.Play(script, note => Console.Error.WriteLine($"{options.InputFile} {note}"));
     host.Run(options.Frames);
     runtime.Quit();

@@ -6,7 +6,7 @@ namespace LeapOLark.Sim;
 sealed class SimOptions
 {
     public const string Usage =
-        "usage: Sim [--scene NAME] [--frames N] [--seed N] [--input FILE] [--autoplay] [--data-dir DIR] [--report FILE] [--publisher-host URL] [--show NAME]";
+        "usage: Sim [--scene NAME] [--frames N] [--seed N] [--input FILE] [--autoplay] [--autoplay-miss N] [--data-dir DIR] [--report FILE] [--publisher-host URL] [--show NAME]";
 
     public string? Scene;
     public int Frames = 600;
@@ -14,6 +14,8 @@ sealed class SimOptions
     public string? Show;
     public string? InputFile;
     public bool Autoplay;
+    /// <summary>Share of the bot's taps it mistimes, 0 to 100.</summary>
+    public int AutoplayMiss;
     public string? DataDir;
     public string? ReportFile;
     public string? PublisherHost;
@@ -32,7 +34,7 @@ sealed class SimOptions
             if (arg == "--autoplay") { o.Autoplay = true; continue; }
             if (arg is "--help" or "-h") return (null, Usage);
 
-            if (arg is not ("--scene" or "--frames" or "--seed" or "--input" or "--data-dir" or "--report" or "--publisher-host" or "--show"))
+            if (arg is not ("--scene" or "--frames" or "--seed" or "--input" or "--autoplay-miss" or "--data-dir" or "--report" or "--publisher-host" or "--show"))
                 return (null, $"unknown option '{args[i]}'\n{Usage}");
             string? value = inline ?? (i + 1 < args.Length ? args[++i] : null);
             if (value is null) return (null, $"{arg} needs a value\n{Usage}");
@@ -47,6 +49,10 @@ sealed class SimOptions
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out o.Frames))
                         return (null, $"--frames needs a whole number, not '{value}'");
+                    break;
+                case "--autoplay-miss":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out o.AutoplayMiss) || o.AutoplayMiss > 100)
+                        return (null, $"--autoplay-miss needs a whole number from 0 to 100, not '{value}'");
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

@@ -25,6 +25,8 @@ public sealed record HostOptions
     /// <summary>Scripted input file (one event a line).</summary>
     public string? Input { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Share of the bot's taps it mistimes on purpose, 0 to 100.</summary>
+    public int AutoplayMiss { get; init; }
     /// <summary>JSON report written when the run ends.</summary>
     public string? Report { get; init; }
     public bool Help { get; init; }
@@ -33,7 +35,7 @@ public sealed record HostOptions
 
     public const string Usage =
         "options: [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--publisher-host URL] [--window WxH]\n" +
-        "         [--scene NAME] [--seed N] [--input FILE] [--autoplay] [--report FILE] [--show NAME] [--help]";
+        "         [--scene NAME] [--seed N] [--input FILE] [--autoplay] [--autoplay-miss N] [--report FILE] [--show NAME] [--help]";
 
     /// <summary>Reads "--name value" and "--name=value" forms.</summary>
     /// <exception cref="ArgumentException">A message naming the option and what it needs, fit to show the user.</exception>
@@ -69,6 +71,7 @@ public sealed record HostOptions
             {
                 "--frames" => o with { Frames = Count(name, value) },
                 "--seed" => o with { Seed = Integer(name, value) },
+                "--autoplay-miss" => o with { AutoplayMiss = Percent(name, value) },
                 "--screenshot" => o with { Screenshot = Png(name, value) },
                 "--data-dir" => o with { DataDir = Text(name, value) },
                 "--publisher-host" => o with { PublisherHost = WebAddress(name, value) },
@@ -95,6 +98,12 @@ public sealed record HostOptions
     {
         int n = Integer(name, value);
         return n >= 0 ? n : throw new ArgumentException($"{name} cannot be negative, got '{value}'");
+    }
+
+    static int Percent(string name, string value)
+    {
+        int n = Integer(name, value);
+        return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{name} needs a whole number from 0 to 100, got '{value}'");
     }
 
     static string Png(string name, string value)

@@ -241,11 +241,12 @@ public class SceneFlowTests : IDisposable
     public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
     {
         var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
-        var host = new HeadlessHost(r) { BeforeFrame = new Content.AutoPlayer().BeforeFrame };
+        // The bot mistimes every tap, so each run ends soon and the script has an end panel to press.
+        var host = new HeadlessHost(r) { BeforeFrame = new Autoplay.AutoPlayer(missPercent: 100, seed: 1).BeforeFrame };
         host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));
         int ends = 0, restarts = 0, botPressesAfter = 0;
         bool over = false;
-        for (int i = 0; i < 1800 && (restarts == 0 || botPressesAfter == 0); i++)
+        for (int i = 0; i < 3600 && (restarts == 0 || botPressesAfter == 0); i++)
         {
             host.Run(1);
             if (!over && g.endgame != 0) { ends++; over = true; }

@@ -47,7 +47,7 @@ public sealed class HeadlessHostTests : IDisposable
         var root = doc.RootElement;
         Assert.Equal(
             new[] { "frames", "scene", "exceptions", "objects", "score", "highscore", "coins", "got", "multiplier", "energy",
-                    "bgnow", "endgame", "paused", "playerstate", "extra", "frame_ms", "alloc_bytes_per_frame", "script_error" },
+                    "bgnow", "endgame", "paused", "playerstate", "extra", "frame_ms", "alloc_bytes_per_frame", "heap_mb", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, root.GetProperty("frames").GetInt32());
         Assert.Equal("street", root.GetProperty("scene").GetString());

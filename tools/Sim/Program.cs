@@ -48,7 +48,7 @@ try
     }
     runtime.Scenes.LoadNow(scene);
 
-    var host = new HeadlessHost(runtime);
+    var host = new HeadlessHost(runtime) { MeasureHeap = true };
     if (options.Autoplay) host.BeforeFrame = new LeapOLark.Content.AutoPlayer().BeforeFrame;
     if (script is not null) host.Play(script, note => Console.Error.WriteLine($"{options.InputFile} {note}"));
     host.Run(options.Frames);

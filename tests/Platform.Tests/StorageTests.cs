@@ -197,14 +197,6 @@ public sealed class StorageTests : IDisposable
         Assert.True(new SaveStore(folder).Exists("badges"));
     }
 
-    [Theory]
-    [InlineData(new[] { "--frames", "10", "--data-dir", "/tmp/d" }, "/tmp/d")]
-    [InlineData(new[] { "--data-dir=/tmp/e" }, "/tmp/e")]
-    [InlineData(new[] { "--data-dir" }, null)]
-    [InlineData(new[] { "--scene", "menu" }, null)]
-    public void The_data_folder_option_is_read_from_a_command_line(string[] args, string? expected) =>
-        Assert.Equal(expected, Storage.DataFolderOption(args));
-
     [Fact]
     public void The_default_folder_follows_XDG_DATA_HOME()
     {

@@ -24,7 +24,7 @@ public sealed class HeadlessHost
     /// <summary>The design-screen point a scripted tap presses on an object, or null for none (see <see cref="DefaultTapPoint"/>).</summary>
     public Func<Node, Vector2?> TapPoint { get; set; } = DefaultTapPoint;
 
-    /// <summary>Called before each frame, after the script's events (a player bot drives input here).</summary>
+    /// <summary>Called before each frame the script does not drive (a player bot plays here): a scripted event wins on its frames.</summary>
     public Action<Runtime, int>? BeforeFrame { get; set; }
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed class HeadlessHost
                 script.BeforeFrame(Runtime, FramesRun);
                 if (script.Failed) break;
             }
-            BeforeFrame?.Invoke(Runtime, FramesRun);
+            if (script is null || !script.Acting) BeforeFrame?.Invoke(Runtime, FramesRun);
             Step();
             if (MeasureHeap && FramesRun == 1) HeapStartMb = HeapMb();
         }

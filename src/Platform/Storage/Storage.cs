@@ -70,17 +70,6 @@ public static class Storage
         return Path.Combine(root, AppFolderName);
     }
 
-    /// <summary>The value of <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> in a command line, or null.</summary>
-    public static string? DataFolderOption(IReadOnlyList<string> args)
-    {
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--data-dir" && i + 1 < args.Count) return args[i + 1];
-            if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) return args[i]["--data-dir=".Length..];
-        }
-        return null;
-    }
-
     static void DefaultLog(string message) => Console.Error.WriteLine("storage: " + message);
 
     static InvalidOperationException NotConfigured() =>

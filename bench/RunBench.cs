@@ -1,3 +1,4 @@
+using LeapOLark.Autoplay;
 using LeapOLark.Content;
 using LeapOLark.Platform;
 

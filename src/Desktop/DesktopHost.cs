@@ -21,7 +21,7 @@ sealed class DesktopHost : Game
     DesktopFont font = null!;
     IAudioBackend audio = null!;
     Runtime runtime = null!;
-    LeapOLark.Content.AutoPlayer? autoplayer;
+    LeapOLark.Autoplay.AutoPlayer? autoplayer;
     int framesRun;
     bool appPaused, finished, firstDrawn;
 
@@ -73,7 +73,7 @@ sealed class DesktopHost : Game
     Runtime Boot()
     {
         TextMetrics.Current = font;
-        if (options.Autoplay) autoplayer = new LeapOLark.Content.AutoPlayer();
+        if (options.Autoplay) autoplayer = new LeapOLark.Autoplay.AutoPlayer(options.AutoplayMiss, options.Seed);
         return LeapOLark.Content.GameBoot.Start(LeapOLark.Content.GameStartOptions.From(options) with { Prepare = rt => rt.Audio.Backend = audio });
     }
 

@@ -91,6 +91,27 @@ public class SceneFlowTests : IDisposable
         Assert.Equal("start", r.Scenes.ActiveSceneName);
     }
 
+    /// <summary>Making a button and binding its press are two steps: a screen must not leave a button unbound.</summary>
+    [Theory]
+    [InlineData("agreement")]
+    [InlineData("ZQusageagreementscreen")]
+    [InlineData("titlescreen")]
+    [InlineData("storyscreen")]
+    [InlineData("insscreen")] // a clone: its button must reach the clone's controller, not the template's
+    public void EveryButtonOfAMenuScreenIsBoundToALiveOperation(string scene)
+    {
+        var r = Boot();
+        Show(r, scene);
+        var buttons = r.AllNodes.Where(n => !n.IsTemplate && n.ActiveInHierarchy && n.GetComponent<UIItem>() != null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var binding = b.GetComponent<buttonbinding>();
+            Assert.True(binding != null, b.Name + " has no binding");
+            Assert.True(binding!.press != null && binding.target != null && !binding.target.Node.IsTemplate, b.Name + " reaches no live operation");
+        }
+    }
+
     [Fact]
     public void InstructionsButtonLoadsTheHowToPlayOnce()
     {
@@ -220,11 +241,12 @@ public class SceneFlowTests : IDisposable
     public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
     {
         var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
-        var host = new HeadlessHost(r) { BeforeFrame = new Content.AutoPlayer().BeforeFrame };
+        // The bot mistimes every tap, so each run ends soon and the script has an end panel to press.
+        var host = new HeadlessHost(r) { BeforeFrame = new Autoplay.AutoPlayer(missPercent: 100, seed: 1).BeforeFrame };
         host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));
         int ends = 0, restarts = 0, botPressesAfter = 0;
         bool over = false;
-        for (int i = 0; i < 1800 && (restarts == 0 || botPressesAfter == 0); i++)
+        for (int i = 0; i < 3600 && (restarts == 0 || botPressesAfter == 0); i++)
         {
             host.Run(1);
             if (!over && g.endgame != 0) { ends++; over = true; }

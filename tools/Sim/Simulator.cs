@@ -1,3 +1,4 @@
+using LeapOLark.Autoplay;
 using LeapOLark.Content;
 using LeapOLark.Platform;
 
@@ -12,7 +13,7 @@ public static class Simulator
     public const int DefaultFrames = 600;
 
     public static readonly CommandLine Line = new("Sim",
-        "--scene", "--frames", "--seed", "--input", "--autoplay", "--data-dir", "--report", "--publisher-host", "--show");
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--data-dir", "--report", "--publisher-host", "--show");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -41,8 +42,8 @@ public static class Simulator
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { StartupScene = options.Scene ?? GameBoot.FirstScene };
-            if (options.Autoplay) host.BeforeFrame = new AutoPlayer().BeforeFrame;
+            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = options.Scene ?? GameBoot.FirstScene };
+            if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);
             runtime.Quit();

@@ -27,6 +27,8 @@ public sealed record HostOptions
     /// <summary>Scripted input file (one event a line).</summary>
     public string? Input { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Share of the bot's taps it mistimes on purpose, 0 to 100.</summary>
+    public int AutoplayMiss { get; init; }
     /// <summary>JSON report written when the run ends.</summary>
     public string? Report { get; init; }
     public bool Help { get; init; }
@@ -44,6 +46,7 @@ public sealed record HostOptions
         new("--seed", "N", (o, n, v) => o with { Seed = Integer(n, v) }),
         new("--input", "FILE", (o, n, v) => o with { Input = Text(n, v) }),
         new("--autoplay", null, (o, _, _) => o with { Autoplay = true }),
+        new("--autoplay-miss", "N", (o, n, v) => o with { AutoplayMiss = Percent(n, v) }),
         new("--data-dir", "DIR", (o, n, v) => o with { DataDir = Text(n, v) }),
         new("--report", "FILE", (o, n, v) => o with { Report = Text(n, v) }),
         new("--publisher-host", "URL", (o, n, v) => o with { PublisherHost = WebAddress(n, v) }),
@@ -68,6 +71,12 @@ public sealed record HostOptions
         int n = Integer(name, value);
         if (n < 0) throw new ArgumentException($"{name} cannot be negative, got '{value}'");
         return n <= MaxFrames ? n : throw new ArgumentException($"{name} is at most {MaxFrames:N0}, got {value}");
+    }
+
+    static int Percent(string name, string value)
+    {
+        int n = Integer(name, value);
+        return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{name} needs a whole number from 0 to 100, got '{value}'");
     }
 
     static string Png(string name, string value)

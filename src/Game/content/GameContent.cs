@@ -29,7 +29,10 @@ public static class GameContent
     /// </summary>
     public static void Prepare()
     {
-        lock (gate) media ??= Task.Run(BuildMedia);
+        lock (gate)
+        {
+            if (media == null) media = Task.Run(BuildMedia);
+        }
     }
 
     static (AtlasSet, AudioClip?[]) BuildMedia()

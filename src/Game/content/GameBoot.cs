@@ -56,6 +56,35 @@ public static class GameBoot
         Scenes.Register(runtime);
         PressRouter.Install(runtime);
         RunReport.GameFields = ReportFields;
+        loadedInFrame = false;
+        runtime.Scenes.Loaded += _ => loadedInFrame = true;
+        HeadlessHost.DeclaredPhases = Phases;
+        HeadlessHost.ClassifyFrame = ClassifyFrame;
+    }
+
+    static readonly string[] Phases = ["intro", "running", "crashed", "end_panel", "reload"];
+    static bool loadedInFrame;
+
+    /// <summary>
+    /// The phase of the frame just stepped, for the simulator's per-phase figures: a frame that loaded a scene
+    /// is a reload; otherwise the runner's state decides (0 its intro, 1-3 running, any other crashed) until
+    /// the end panel is up. Frames with no runner belong to no phase.
+    /// </summary>
+    static string? ClassifyFrame()
+    {
+        if (loadedInFrame)
+        {
+            loadedInFrame = false;
+            return "reload";
+        }
+        if (!g.p) return null;
+        if (g.endgame != 0) return "end_panel";
+        return g.p!.state switch
+        {
+            0 => "intro",
+            >= 1 and <= 3 => "running",
+            _ => "crashed",
+        };
     }
 
     /// <summary>The game's fields of the simulator's report, in report order; null where the game has no value.</summary>

@@ -12,7 +12,8 @@ namespace LeapOLark.Content;
 /// </summary>
 public static class Sounds
 {
-    public static void Build(GameContent.Assets assets)
+    /// <summary>Every clip in g.sfxnames order (null where a recipe failed); each recipe is seeded by itself, so any thread gives the same samples.</summary>
+    public static AudioClip?[] Synthesize()
     {
         var names = new List<string>(g.sfxnames);
         var clips = new AudioClip?[names.Count];
@@ -24,7 +25,7 @@ public static class Sounds
             try { clips[i] = Make(names[i]); }
             catch (Exception e) { Console.Error.WriteLine($"[sound] {names[i]}: {e.Message}"); }
         });
-        assets.Sounds.AddRange(clips);
+        return clips;
     }
 
     static readonly Regex voiceline = new(@"^zvo(\d)(happy|lose)(\d+)$");

@@ -8,8 +8,8 @@ namespace LeapOLark.Bench;
 /// The logic cost of a busy run: the game scene with the autoplay bot, the camera zoomed out far enough
 /// that the street holds at least 60 live people. Only frames in which the runner is running count; after
 /// a crash the run starts again and fills up before measuring goes on. Reports the mean logic time and the
-/// bytes allocated per frame, overall and on quiet frames (nobody made or removed, no landing, no change
-/// of state): making and removing people and the landings allocate, a frame of plain running should not.
+/// bytes allocated per frame, overall and on quiet frames (frames in which no node was made: people,
+/// scenery and popups are clones and allocate; everything else a frame does should not).
 /// Goal: under 0.5 ms, and nothing allocated on quiet frames.
 /// </summary>
 static class RunBench
@@ -42,9 +42,9 @@ static class RunBench
             while (measured < frames && g.p && g.p!.state < 80)
             {
                 host.Stats.Clear();
-                int made = g.enemycount, live = g.en.Count, jumps = g.jumpcount, score = g.score, state = g.p.state;
+                long made = runtime.NodesMade;
                 host.Run(1);
-                if (made == g.enemycount && live == g.en.Count && jumps == g.jumpcount && score == g.score && g.p && state == g.p!.state)
+                if (made == runtime.NodesMade)
                 {
                     quiet++;
                     quietbytes += host.Stats.AllocBytesPerFrame;

@@ -44,7 +44,7 @@ public static class Cloner
         var map = scratch.Map;
         var pairs = scratch.Pairs;
         var root = CopyTree(original, null, map, pairs);
-        root.Name = original.Name + "(Clone)";
+        root.Name = original.CloneName();
         foreach (var (src, dst) in pairs)
             for (int i = 0; i < src.components.Count; i++)
             {
@@ -82,6 +82,9 @@ public static class Cloner
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         pairs.Add((src, dst));
+        // Exact sizes: the default first growth would leave room for four.
+        dst.components.Capacity = src.components.Count;
+        if (src.Transform.children.Count > 0) dst.Transform.children.Capacity = src.Transform.children.Count;
         foreach (var c in src.components)
         {
             if (c.IsDestroyed) continue;

@@ -40,15 +40,6 @@ public sealed class Node : EngineObject
     internal static Node Bare(string name, bool template) => new(name, template);
 
     public override string Name { get => name; set => name = value; }
-
-    // A template is cloned many times under one name: the clone's name is made once per name.
-    string? cloneName, cloneNameOf;
-
-    internal string CloneName()
-    {
-        if (!ReferenceEquals(cloneNameOf, name)) { cloneName = name + "(Clone)"; cloneNameOf = name; }
-        return cloneName!;
-    }
     public Transform Transform { get; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }

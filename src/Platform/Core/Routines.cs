@@ -11,10 +11,26 @@ public interface IWaitable
 /// <summary>Waits a routine can yield. Yielding null waits one frame.</summary>
 public abstract class Wait
 {
-    public static Wait Seconds(float s) => new WaitSeconds(s, false);
-    public static Wait RealSeconds(float s) => new WaitSeconds(s, true);
+    public static Wait Seconds(float s) => Cached(gameSeconds, s, false);
+    public static Wait RealSeconds(float s) => Cached(realSeconds, s, true);
     public static Wait Frames(int n) => new WaitFrames(n);
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
+
+    // Waits are immutable and read when yielded, so one per duration serves every routine. Routines mostly
+    // wait constant durations; the table is bounded for those that wait computed ones.
+    const int CacheLimit = 512;
+    static readonly Dictionary<float, Wait> gameSeconds = new(), realSeconds = new();
+
+    static Wait Cached(Dictionary<float, Wait> table, float s, bool real)
+    {
+        lock (table)
+        {
+            if (table.TryGetValue(s, out var known)) return known;
+            var made = new WaitSeconds(s, real);
+            if (table.Count < CacheLimit) table[s] = made;
+            return made;
+        }
+    }
 
     internal sealed class WaitSeconds : Wait
     {

@@ -96,7 +96,7 @@ public static class Cloner
         pairs.Add((src, dst));
         // Exact sizes: the default first growth would leave room for four.
         dst.components.Capacity = src.components.Count;
-        if (src.Transform.children.Count > 0) dst.Transform.children.Capacity = src.Transform.children.Count;
+        dst.Transform.ReserveChildren(src.Transform.children.Count);
         foreach (var c in src.components)
         {
             if (c.IsDestroyed) continue;

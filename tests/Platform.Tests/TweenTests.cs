@@ -313,6 +313,7 @@ public class TweenTests
         void Pop(Transform t)
         {
             Tween.Scale(t, new Vector3(2f, 2f, 1f), 0.1f).SetEase(Ease.InOutQuad);
+            Tween.ScaleY(t, 3f, 0.1f); // made later, so it writes y last
             Tween.LocalMove(t, new Vector3(0f, -0.1f, 0f), 0.1f).SetRelative();
             Tween.PunchRotation(t, 10f, 0.1f);
             Tween.MoveX(t, 3f, 0.1f);
@@ -324,7 +325,7 @@ public class TweenTests
         for (int i = 0; i < 10; i++) Pop(second);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(settled, (first.LocalScale, first.LocalPosition, first.LocalRotation));
-        Assert.Equal(new Vector3(2f, 2f, 1f), second.LocalScale);
+        Assert.Equal(new Vector3(2f, 3f, 1f), second.LocalScale);
         Assert.Equal(3f, second.Position.X);
     }
 

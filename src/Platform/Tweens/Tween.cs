@@ -157,6 +157,10 @@ public readonly struct Tween
 
     public static Tween Scale(Transform t, float uniform, float duration) => Scale(t, new Vector3(uniform), duration);
 
+    public static Tween ScaleX(Transform t, float x, float duration) => Drive(t, TransformChannel.LocalScaleX, x, duration);
+
+    public static Tween ScaleY(Transform t, float y, float duration) => Drive(t, TransformChannel.LocalScaleY, y, duration);
+
     /// <summary>World rotation about z, in degrees, taken literally: 0 to 720 turns twice.</summary>
     public static Tween Rotate(Transform t, float degrees, float duration) => Drive(t, TransformChannel.Rotation, degrees, duration);
 

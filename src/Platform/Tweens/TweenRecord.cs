@@ -5,7 +5,7 @@ namespace LeapOLark.Platform;
 enum TweenValueKind : byte { Float, Vector3, Color, Transform }
 
 /// <summary>A transform value a tween drives directly, with no getter or setter to allocate.</summary>
-enum TransformChannel : byte { Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale, Rotation, LocalRotation }
+enum TransformChannel : byte { Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale, LocalScaleX, LocalScaleY, Rotation, LocalRotation }
 
 /// <summary>
 /// The state of one tween. Records are pooled by <see cref="TweenManager"/>; <see cref="Version"/> is
@@ -96,6 +96,8 @@ sealed class TweenRecord
         TransformChannel.LocalPositionX => new Vector4(t.LocalPosition.X, 0f, 0f, 0f),
         TransformChannel.LocalPositionY => new Vector4(t.LocalPosition.Y, 0f, 0f, 0f),
         TransformChannel.LocalScale => new Vector4(t.LocalScale, 0f),
+        TransformChannel.LocalScaleX => new Vector4(t.LocalScale.X, 0f, 0f, 0f),
+        TransformChannel.LocalScaleY => new Vector4(t.LocalScale.Y, 0f, 0f, 0f),
         TransformChannel.Rotation => new Vector4(t.Rotation, 0f, 0f, 0f),
         _ => new Vector4(t.LocalRotation, 0f, 0f, 0f),
     };
@@ -111,6 +113,8 @@ sealed class TweenRecord
             case TransformChannel.LocalPositionX: { var p = t.LocalPosition; p.X = v.X; t.LocalPosition = p; break; }
             case TransformChannel.LocalPositionY: { var p = t.LocalPosition; p.Y = v.X; t.LocalPosition = p; break; }
             case TransformChannel.LocalScale: t.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TransformChannel.LocalScaleX: { var s = t.LocalScale; s.X = v.X; t.LocalScale = s; break; }
+            case TransformChannel.LocalScaleY: { var s = t.LocalScale; s.Y = v.X; t.LocalScale = s; break; }
             case TransformChannel.Rotation: t.Rotation = v.X; break;
             default: t.LocalRotation = v.X; break;
         }

@@ -71,5 +71,15 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("owned", ownedItems()),
+        ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
     ];
+
+    /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
+    static int[] ownedItems()
+    {
+        var owned = new List<int>();
+        for (int i = 0; i < g.itempaid.Length; i++) if (g.itempaid[i] == 1) owned.Add(i);
+        return owned.ToArray();
+    }
 }

@@ -25,6 +25,8 @@ public class UIshop : kixmovieclip
     public TextLabel? itemname, itemdescription;
     public List<Node> itemboxes = new();
     public DragArea? scrollarea;
+    /// <summary>The finger that opened the shop (the tap on the way in) is still down; it is not a touch of the strip.</summary>
+    public bool heldatopen;
 
     /// <summary>Frames of the ignore count after a category is shown and after a scroll event.</summary>
     public const int categorygate = 20, scrollgate = 10;
@@ -39,6 +41,7 @@ public class UIshop : kixmovieclip
         kix.fadescreen(0.02f, "#FFFFFF");
 
         udatouch = false;
+        heldatopen = Runtime.Current.Input.Held;
         cheatcount = 0;
         exclamation1 = kix.find("buttonbonus/exclamation");
         exclamation2 = kix.find("buttoncharacter/exclamation");
@@ -152,7 +155,8 @@ public class UIshop : kixmovieclip
         int selected = g.selecteditem - startindex;
         if (g.mousepress == 0 && udatouch && nopress == 1 && centerbox != selected) centeritem(selected);
 
-        if (g.mousepress > 0 && !udatouch)
+        if (g.mousepress == 0) heldatopen = false;
+        if (g.mousepress > 0 && !udatouch && !heldatopen)
         {
             udatouch = true;
             if (content != null) Runtime.Current.Tweens.KillTarget(content);

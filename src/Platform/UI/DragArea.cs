@@ -23,7 +23,7 @@ public sealed class DragArea : Component
     /// <summary>How far the pointer moves before a press becomes a drag, world units.</summary>
     public float DragThreshold = 0.06f;
     /// <summary>Share of its speed a coasting strip keeps per frame.</summary>
-    public float Friction = 0.93f;
+    public float Friction = 0.9f;
     /// <summary>Share of the overshoot taken back per frame when the strip is outside its range.</summary>
     public float SpringBack = 0.2f;
 

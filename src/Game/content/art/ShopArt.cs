@@ -45,7 +45,7 @@ public static class ShopArt
             else if (idx < worlds)
             {
                 var look = cast[g.playernames[idx - outfits]];
-                draw = c => Figure(c, book, look);
+                draw = c => Figure(c, book, look, swing: true);
             }
             else draw = c => World(c, idx - worlds + 1);
             book.Add(g.itempic[idx], ItemSize, ItemSize, draw);
@@ -53,13 +53,14 @@ public static class ShopArt
     }
 
     /// <summary>A cast figure in its resting pose, its feet near the bottom, scaled to fit the square.</summary>
-    static void Figure(PictureCanvas c, PictureBook book, Look l)
+    /// <param name="swing">Runners are seen from the side, arms over the body: swing them apart so the outfit shows.</param>
+    static void Figure(PictureCanvas c, PictureBook book, Look l, bool swing = false)
     {
         var rig = CharacterAnimations.Rig.Of(l);
-        float scale = MathF.Min(1f, (ItemSize - 12) / MathF.Max(l.Height, l.Width * 1.15f));
-        c.Ellipse(ItemSize / 2, ItemSize - 8, 34, 6, new ColorF(0, 0, 0, 0.15f));
+        float scale = MathF.Min(1f, (ItemSize - 22) / MathF.Max(l.Height, l.Width * 1.15f));
+        c.Ellipse(ItemSize / 2, ItemSize - 14, 30, 5, new ColorF(0, 0, 0, 0.15f));
         c.Save();
-        c.Translate(ItemSize / 2, ItemSize - 8);
+        c.Translate(ItemSize / 2, ItemSize - 14);
         c.Scale(scale, scale);
         foreach (var bone in rig.Skeleton.Bones)
         {
@@ -68,7 +69,9 @@ public static class ShopArt
             if (recipe == null) continue;
             c.Save();
             c.Translate(joint.X, -joint.Y);
-            if (joint.Rotation != 0) c.Rotate(joint.Rotation);
+            float turn = joint.Rotation + (!swing ? 0 : bone.Part == "arm" ? -35 * l.Facing : bone.Part == "armback" ? 30 * l.Facing
+                : bone.Part == "leg" ? -12 * l.Facing : bone.Part == "legback" ? 12 * l.Facing : 0);
+            if (turn != 0) c.Rotate(turn);
             c.Translate(-bone.PivotX, -bone.PivotY);
             recipe.DrawAction(c);
             c.Restore();

@@ -25,15 +25,15 @@ public static class ShopTemplates
         t.LocalScale = new Vector3(itembox.shownscale, itembox.shownscale, 1);
         var box = tile.AddComponent<itembox>();
         Panel(t, "card", "shop_card", CardSize, Vector2.Zero, Layer, 10);
-        Picture(t, "pic", "itemcoach", new Vector2(0, 0.12f), Layer, 12);
+        Picture(t, "pic", "itemcoach", new Vector2(0, 0.2f), Layer, 12);
 
-        var price = Panel(t, "buttonprice", "buttongreen", new Vector2(118, 40), new Vector2(0, -0.56f), Layer, 13);
+        var price = Panel(t, "buttonprice", "buttongreen", new Vector2(118, 40), new Vector2(0, -0.6f), Layer, 13);
         var text = Label(price.Transform, "text", "", new Vector2(0, 0.02f), 20, ColorF.White, Layer, 14);
         text.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
         price.Node.AddComponent<BoxCollider2D>().Size = new Vector2(1.18f, 0.4f);
         Bind(price.Node.AddComponent<UIItem>(), box, static b => b.clicked());
 
-        var equip = Button(t, "buttonequipt", "button_equipt2", new Vector2(0, -0.56f), Layer, 13);
+        var equip = Button(t, "buttonequipt", "button_equipt2", new Vector2(0, -0.6f), Layer, 13);
         equip.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Bind(equip, box, static b => b.clicked());
         equip.Node.SetActive(false);

@@ -36,10 +36,10 @@ public static class ShopScene
         Bind(Button(null, "playagain", "button_play", new Vector2(2.45f, -1.22f), Layer, 20, scale: 0.6f), ui, static u => u.playagain());
 
         // The coin counter; its bar is also the cheat button.
-        var bar = Panel(null, "coinbar", "shop_coinbar", new Vector2(150, 40), new Vector2(2.05f, 1.3f), Layer, 18);
-        bar.Node.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 0.4f);
+        var bar = Panel(null, "coinbar", "shop_coinbar", new Vector2(130, 36), new Vector2(2.1f, 1.3f), Layer, 18);
+        bar.Node.AddComponent<BoxCollider2D>().Size = new Vector2(1.3f, 0.36f);
         Bind(bar.Node.AddComponent<UIItem>(), ui, static u => u.cheat(), dip: false);
-        var coins = Label(bar.Transform, "coins", "", Vector2.Zero, 24, ColorF.White, "all", 1);
+        var coins = Label(bar.Transform, "coins", "", Vector2.Zero, 22, ColorF.White, "all", 1);
         coins.InlineSprites = new Sprite?[] { null, null, Pictures.Find("coinglyph") };
         var counter = coins.Node.AddComponent<shopcoins>();
         counter.txt = coins;
@@ -72,8 +72,9 @@ public static class ShopScene
         drag.VisibleLength = 4.7f + FirstX;
         ui.scrollarea = drag;
 
-        Label(null, "itemname", "", new Vector2(0, -0.98f), 30, Pictures.Ink, Layer, 20);
-        Label(null, "itemdescription", "", new Vector2(0, -1.3f), 20, new ColorF(0.3f, 0.25f, 0.45f), Layer, 20);
+        Panel(null, "infopanel", "panel", new Vector2(460, 76), new Vector2(0, -1.14f), Layer, 19).Color = new ColorF(1f, 0.98f, 0.92f, 0.9f);
+        Label(null, "itemname", "", new Vector2(0, -1.0f), 28, Pictures.Ink, Layer, 20);
+        Label(null, "itemdescription", "", new Vector2(0, -1.27f), 19, new ColorF(0.3f, 0.25f, 0.45f), Layer, 20);
 
         MenuScreen.BackKey();
         uinode.SetActive(true);

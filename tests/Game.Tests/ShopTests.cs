@@ -305,4 +305,31 @@ public class ShopTests : IDisposable
         spare.SetActive(true);
         Assert.Equal(idx is >= 0 and < 46, spare.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("titlescreen")]
+    [InlineData("start")]
+    public void TheTitleAndTheEndPanelOpenTheShopAndItsHomeButtonGoesToTheTitle(string from)
+    {
+        var r = GameWorld.Boot();
+        r.Scenes.LoadNow(from);
+        r.Steps(3);
+        Node button;
+        if (from == "start")
+        {
+            var panel = r.AllNodes.First(n => n.Name == "popend" && !n.IsTemplate);
+            panel.SetActive(true);
+            r.Step();
+            button = panel.Transform.Find("shop")!.Node;
+        }
+        else button = kix.find("shop")!;
+        Assert.True(button.ActiveInHierarchy);
+        button.GetComponent<UIItem>()!.Click();
+        r.Steps(3);
+        Assert.Equal("shop", r.Scenes.ActiveSceneName);
+        r.Steps(30);
+        kix.find("home")!.GetComponent<UIItem>()!.Click();
+        r.Steps(3);
+        Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
+    }
 }

@@ -27,6 +27,12 @@ public sealed class HeadlessHost
     /// <summary>Called before each frame, after the script's events (a player bot drives input here).</summary>
     public Action<Runtime, int>? BeforeFrame { get; set; }
 
+    /// <summary>
+    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed).
+    /// Frames run far faster than a network answers; holding makes a reply land on the same frame every run.
+    /// </summary>
+    public bool HoldForNetwork { get; set; } = true;
+
     public InputScriptPlayer? Script => script;
     public string? ScriptFailure => script?.Failure;
 
@@ -55,6 +61,7 @@ public sealed class HeadlessHost
 
     void Step()
     {
+        if (HoldForNetwork) HttpText.WaitForInFlight(); // not counted as logic time
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try { Runtime.Step(); }

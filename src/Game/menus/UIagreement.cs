@@ -34,9 +34,9 @@ public class UIagreement : Component
         var prefs = Storage.Preferences;
         prefs.SetInt("AgreementAccepted", 1);
         prefs.Save();
-        // The consent object is reached by name: without one the acceptance still stands and the movie still plays.
-        var consent = kix.find(consentstandin.objectname);
-        if (consent != null) consent.SendMessage("CacheDates");
+        // Without a consent object the acceptance still stands and the movie still plays.
+        var consent = ZQPopup.Instance;
+        if (consent != null) consent.CacheDates();
         kix.playbuttonsfx();
         var parent = Transform.Parent;
         if (parent == null) { playvideo(); return; }

@@ -102,19 +102,19 @@ public static class MenuScenes
         ui.splashvideo = video;
 
         // The consent object outlives the scene: coming back from the legal texts must not make a second one.
-        if (kix.find(consentstandin.objectname) == null) Consent();
+        if (kix.find(ZQPopup.objectname) == null) Consent();
         new Node("backkey").AddComponent<androidbackbuttonpressed>();
     }
 
     static void Consent()
     {
-        var consent = new Node(consentstandin.objectname);
+        var consent = new Node(ZQPopup.objectname);
         var cover = new Node("LoadingScreen", consent.Transform);
         var shade = Picture(cover.Transform, "coverbg", "whitesquare", 0, 0, "notification", 0);
         shade.Transform.LocalScale = new Vector3(40, 40, 1);
         shade.GetComponent<SpriteRenderer>()!.Color = new ColorF(0.99f, 0.93f, 0.75f);
         Picture(cover.Transform, "coverring", "loaderring", 0, 0, "notification", 1).AddComponent<LoaderRing>();
-        consent.AddComponent<consentstandin>().LoadingScreen = cover;
+        consent.AddComponent<ZQPopup>().LoadingScreen = cover;
     }
 
     static void BuildLegalText()

@@ -31,6 +31,7 @@ static class Launcher
             return ExitUsage;
         }
         DesktopOptions.Set(options);
+        LeapOLark.publisherweb.host = options.PublisherHost;
 
         DesktopHost? host = null;
         try

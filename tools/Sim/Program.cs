@@ -36,6 +36,7 @@ string? scratch = options.DataDir is null ? Directory.CreateTempSubdirectory("le
 try
 {
     Storage.Configure(options.DataDir ?? scratch);
+    LeapOLark.publisherweb.host = options.PublisherHost;
     if (options.Seed is int seed) EngineRandom.Seed(seed);
     LeapOLark.Content.Scenes.Show = options.Show;
     var runtime = new Runtime();

@@ -17,7 +17,7 @@ public class PlayerPreferenceController : SingletonManager<PlayerPreferenceContr
     public string dataFile = "PlayerPreferenceController.dat";
 
     /// <summary>The file in the data folder; only its file name is taken from <see cref="dataFile"/>, so it cannot point elsewhere.</summary>
-    public string filepath => Path.Combine(Storage.DataFolder ?? ".", Path.GetFileName(dataFile));
+    public string filepath => Path.Combine(Storage.DataFolder is { } folder ? folder : ".", Path.GetFileName(dataFile));
 
     protected override void OnCreate()
     {

@@ -11,13 +11,15 @@ public class PlayerPreferenceEventManager : SingletonManager<PlayerPreferenceEve
     public void AudioEnabled()
     {
         publisherlog.log("AudioEnabledDelegate");
-        AudioEnabledDelegate?.Invoke();
+        var handler = AudioEnabledDelegate;
+        if (handler != null) handler();
     }
 
     public void AudioDisabled()
     {
         publisherlog.log("AudioDisabledDelegate");
-        AudioDisabledDelegate?.Invoke();
+        var handler = AudioDisabledDelegate;
+        if (handler != null) handler();
     }
 
     public static void SubscribeAudioEnabled(PlayerPreferenceEvent handler) => AudioEnabledDelegate += handler;

@@ -109,29 +109,22 @@ public static class MenuScenes
     static void Consent()
     {
         var consent = new Node(ZQPopup.objectname);
+        consent.SetActive(false); // its components are created once every field below is set
         var cover = new Node("LoadingScreen", consent.Transform);
         var shade = Picture(cover.Transform, "coverbg", "whitesquare", 0, 0, "notification", 0);
         shade.Transform.LocalScale = new Vector3(40, 40, 1);
         shade.GetComponent<SpriteRenderer>()!.Color = new ColorF(0.99f, 0.93f, 0.75f);
         Picture(cover.Transform, "coverring", "loaderring", 0, 0, "notification", 1).AddComponent<LoaderRing>();
         consent.AddComponent<ZQPopup>().LoadingScreen = cover;
+        LegalModal.Build(consent);
+        consent.SetActive(true);
     }
 
     static void BuildLegalText()
     {
         Cameras.Build();
         Backdrop();
-        bool privacy = Storage.Preferences.GetString("isPrivacyPolicy") == "True";
-        var panel = new Node("legaltext");
-        var sliced = panel.AddComponent<SlicedSpriteRenderer>();
-        sliced.Sprite = Pictures.Find("menu_panel");
-        sliced.Size = new Vector2(500, 280);
-        sliced.SortingLayer = "over";
-        Label(panel.Transform, "header", privacy ? "PRIVACY POLICY" : "TERMS OF USE", 0, 1.0f, 26, new ColorF(0.2f, 0.3f, 0.7f), 5, "over");
-        var back = new Node("WebViewWrapper");
-        var wrapper = back.AddComponent<legalsceneback>();
-        Button(panel.Transform, "buttonback", "button_back", -2.05f, 1.0f, wrapper, nameof(legalsceneback.Back), scale: 0.7f);
-        new Node("backkey").AddComponent<AndroidBack>();
+        LegalTextScene.Build();
     }
 
     // ---- title, story, how-to-play ----

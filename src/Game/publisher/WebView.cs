@@ -52,7 +52,36 @@ public class WebView : Component
 
     static readonly Regex anchorscript = new(@"^window\.location\.href = '#([A-Za-z0-9_-]+)'$", RegexOptions.CultureInvariant);
 
-    public int visiblelines => Math.Max(1, (int)(referenceSize.Y * 100 / TextMetrics.Current.LineHeight(textsize)));
+    /// <summary>Lines that fit from the current top line, by their own heights (headings are taller).</summary>
+    public int visiblelines => fitting(top);
+
+    int fitting(int from)
+    {
+        var metrics = TextMetrics.Current;
+        float room = referenceSize.Y * 100, used = 0;
+        int n = 0;
+        for (int i = from; i < lines.Count; i++)
+        {
+            used += metrics.LineHeight(lines[i].size);
+            if (used > room) break;
+            n++;
+        }
+        return Math.Max(1, n);
+    }
+
+    // The last top line that still fills the rectangle.
+    int lasttop()
+    {
+        var metrics = TextMetrics.Current;
+        float room = referenceSize.Y * 100, used = 0;
+        int i = lines.Count - 1;
+        for (; i >= 0; i--)
+        {
+            used += metrics.LineHeight(lines[i].size);
+            if (used > room) break;
+        }
+        return Math.Max(0, i + 1);
+    }
 
     public void Load(string url)
     {
@@ -146,7 +175,7 @@ public class WebView : Component
 
     public void setTop(int line)
     {
-        top = Math.Clamp(line, 0, Math.Max(0, lines.Count - visiblelines));
+        top = Math.Clamp(line, 0, lasttop());
         redraw();
     }
 
@@ -237,7 +266,7 @@ public class WebView : Component
         var document = new HtmlParser().ParseDocument(html);
         var paragraph = new StringBuilder();
         var pendingids = new List<string>();
-        float width = referenceSize.X * 100;
+        float width = referenceSize.X * 100 * 0.97f; // a little slack: the drawn font may run wider than the measure
         float size = textsize;
         bool heading = false;
 

@@ -8,6 +8,7 @@ public static class PublisherTemplates
 {
     public static void Build(TemplateSet set)
     {
+        LegalDemo.Register();
         var ad = Node.Template("adreward");
         var bg = new Node("bg", ad.Transform);
         bg.Transform.LocalScale = new Vector3(40, 25, 1);

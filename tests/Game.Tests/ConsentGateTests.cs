@@ -162,4 +162,35 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
         Assert.Equal((Content.LegalTexts.Privacy.Text, Content.LegalTexts.Terms.Text), (consent.privacyHTML, consent.termsHTML));
         Assert.False(Storage.Preferences.HasKey("PrivacyHTML"));
     }
+
+    [Theory]
+    [InlineData(Scenarios.Normal, Pages.PrivacyDate, Pages.TermsDate, true)]
+    [InlineData(Scenarios.LegalNull, 0L, 0L, true)]   // the check fails: the agreement shows, accepting stores no date
+    [InlineData(Scenarios.Http404, 0L, 0L, false)]    // nor does an error page become legal text
+    public void AScriptedFirstPlayAgainstTheServerReachesTheRun(string scenario, long privacy, long terms, bool pagekept)
+    {
+        server.Use(scenario);
+        Fresh(_ => { });
+        g.reset();
+        kixgrid.reset();
+        var r = new Runtime();
+        new Content.GameBoot().Register(r);
+        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var host = new HeadlessHost(r);
+        host.Play(InputScript.Load(Fixture("firstplay.txt")));
+        host.Run(2400);
+
+        Assert.Null(host.ScriptFailure);
+        Assert.Equal((0, "start"), (r.ExceptionCount, r.Scenes.ActiveSceneName));
+        var prefs = Storage.Preferences;
+        Assert.Equal((privacy, terms), ((long)prefs.GetInt("PrivacyUpdate"), (long)prefs.GetInt("TermsUpdate")));
+        Assert.Equal(pagekept, prefs.GetString("PrivacyHTML").Contains("textBox_priv_a", StringComparison.Ordinal));
+    }
+
+    static string Fixture(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
+    }
 }

@@ -5,7 +5,7 @@ namespace LeapOLark.Content;
 
 /// <summary>
 /// For screenshots (--show legal-terms / legal-privacy): goes through the agreement scene, where the consent
-/// object is made, to the legal-text scene with the chosen document.
+/// object is made, to the legal-text scene with the chosen document. --show achievements opens the game service's view.
 /// </summary>
 public sealed class LegalDemo : Component
 {
@@ -15,6 +15,7 @@ public sealed class LegalDemo : Component
     {
         Showcase.Demos["legal-terms"] = () => Start(false);
         Showcase.Demos["legal-privacy"] = () => Start(true);
+        Showcase.Demos["achievements"] = () => Common.AchievementsManager.Instance!.ShowAchievements();
     }
 
     static void Start(bool privacy)

@@ -19,9 +19,10 @@ static class DisplayBench
 
     public static int Run()
     {
-        var runtime = new Runtime();
-        LeapOLark.Content.Scenes.Register(runtime);
-        runtime.Scenes.LoadNow(LeapOLark.Content.Scenes.Boot);
+        var runtime = LeapOLark.Content.GameBoot.Start(new LeapOLark.Content.GameStartOptions
+        {
+            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName, Scene = LeapOLark.Content.Scenes.Boot,
+        });
         var host = new HeadlessHost(runtime);
         host.Run(2); // registries filled
         var template = Node.Template("idle");

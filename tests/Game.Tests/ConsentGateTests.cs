@@ -170,14 +170,11 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
     public void AScriptedFirstPlayAgainstTheServerReachesTheRun(string scenario, long privacy, long terms, bool pagekept)
     {
         server.Use(scenario);
+        publisherweb.host = null; // the host's option sets it
         Fresh(_ => { });
-        g.reset();
-        kixgrid.reset();
-        var r = new Runtime();
-        new Content.GameBoot().Register(r);
-        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { KeepStorage = true, FreshState = true, PublisherHost = server.Stub.Url });
         var host = new HeadlessHost(r);
-        host.Play(InputScript.Load(Fixture("firstplay.txt")));
+        host.Play(InputScript.Load(Fixtures.File("firstplay.txt")));
         host.Run(2400);
 
         Assert.Null(host.ScriptFailure);
@@ -185,12 +182,5 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
         var prefs = Storage.Preferences;
         Assert.Equal((privacy, terms), ((long)prefs.GetInt("PrivacyUpdate"), (long)prefs.GetInt("TermsUpdate")));
         Assert.Equal(pagekept, prefs.GetString("PrivacyHTML").Contains("textBox_priv_a", StringComparison.Ordinal));
-    }
-
-    static string Fixture(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
     }
 }

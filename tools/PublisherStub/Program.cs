@@ -23,9 +23,6 @@ for (int i = 0; i < args.Length; i++)
 await using var stub = await StubServer.StartAsync(port, scenario);
 Console.WriteLine(stub.Url);
 Console.Out.Flush();
-using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-try { await Task.Delay(Timeout.Infinite, stop.Token); }
-catch (OperationCanceledException) { }
+// The web host's own lifetime answers Ctrl+C and SIGTERM.
+await stub.WaitForShutdownAsync();
 return 0;

@@ -108,6 +108,9 @@ public sealed class StubServer : IAsyncDisposable
         return response.WriteAsync(html);
     }
 
+    /// <summary>Completes when the process is asked to stop (Ctrl+C, SIGTERM) or the server is stopped.</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync().ConfigureAwait(false);

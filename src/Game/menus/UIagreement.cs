@@ -8,7 +8,6 @@ public class UIagreement : Component
 {
     public UIItem? button1, button2, button3, close;
     public Node? splashvideo;
-    public Node? webViewModal;
 
     bool accepting;
 
@@ -63,9 +62,11 @@ public class UIagreement : Component
         if (parent != null) kix.kill(parent.Node, 0);
     }
 
-    /// <summary>Closes the legal modal; the modal comes with the legal text viewer.</summary>
+    /// <summary>Closes the legal modal of the consent object, when there is one.</summary>
     public void closeButton()
     {
-        if (webViewModal != null) webViewModal.SendMessage("OnCloseButtonClicked");
+        var consent = ZQPopup.Instance;
+        var modal = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
+        if (modal != null) modal.OnCloseButtonClicked();
     }
 }

@@ -15,11 +15,19 @@ public class badgebox : kixmovieclip
     {
         idx = number(go.Name);
         bool earned = idx > 0 && idx < g.achievements.Length && g.achievements[idx] != 0;
-        kix.attachpic("badge" + idx + (earned ? "b" : "a"), 0, 0, tr, "stats", 400, 0, 0);
+        var pic = kix.attachpic("badge" + idx + (earned ? "b" : "a"), 0, 0, tr, "stats", 400, 0, 0);
+        // The picture is drawn by the same camera as the tile.
+        if (pic != null) layer(pic, go.Layer);
         sizebig = 1.15f;
         sizenormal = 1;
         tr.LocalScale = new System.Numerics.Vector3(1, 1, 1);
         uda = 0;
+    }
+
+    static void layer(Node n, int layer)
+    {
+        n.Layer = layer;
+        foreach (var child in n.Transform.Children) badgebox.layer(child.Node, layer);
     }
 
     public static int number(string name)

@@ -58,7 +58,8 @@ public static class PauseTemplates
         menu.bg = tween;
         Label(root, "titlepause", "PAUSED", new Vector2(0, 1.05f), 40, Heading, "all", 10);
         menu.buttonresume = Bind(Button(root, "buttonresume", "button_resume", new Vector2(0, 0.25f), "all", 10, caption: "Resume"), menu, static m => m.resume());
-        menu.buttonsound = Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-1.25f, -0.75f), "all", 10, caption: "Sound", scale: 1.5f), menu, static m => m.sound());
+        menu.buttonsound = Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-1.25f, -0.75f), "all", 10, scale: 1.5f), menu, static m => m.sound());
+        Label(menu.buttonsound.Transform, "buttonsoundcaption", "Sound", new Vector2(0, -0.78f), 29, Ink, "all", 11);
         menu.buttonquit = Bind(Button(root, "buttonquit", "button_quit", new Vector2(0, -0.75f), "all", 10, caption: "Quit"), menu, static m => m.quit());
         menu.buttonhelp = Bind(Button(root, "buttonhelp", "button_help", new Vector2(1.25f, -0.75f), "all", 10, caption: "Help"), menu, static m => m.help());
         return t;

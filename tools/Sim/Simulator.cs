@@ -42,7 +42,7 @@ public static class Simulator
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime);
+            var host = new HeadlessHost(runtime) { MeasureHeap = true };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);

@@ -52,7 +52,7 @@ public static class GameBoot
     {
         // A seeded host gets repeatable runs from the toolkit's generator too.
         if (EngineRandom.IsSeeded) kix.sysrandom = new Random(EngineRandom.Generator.Next());
-        EconomyTemplates.Layers(runtime.Physics);
+        layers.install(runtime.Physics);
         Scenes.Register(runtime);
         PressRouter.Install(runtime);
         RunReport.GameFields = ReportFields;

@@ -6,7 +6,8 @@ namespace LeapOLark.Platform;
 
 /// <summary>
 /// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, the game's
-/// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations.
+/// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations, and the
+/// heap at the start and end when the host measured it.
 /// </summary>
 public static class RunReport
 {
@@ -40,6 +41,15 @@ public static class RunReport
             w.WriteNumber("max", Math.Round(stats.MaxMs, 4));
             w.WriteEndObject();
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));
+            w.WritePropertyName("heap_mb");
+            if (host.HeapStartMb is double start && host.HeapEndMb is double end)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("start", Math.Round(start, 2));
+                w.WriteNumber("end", Math.Round(end, 2));
+                w.WriteEndObject();
+            }
+            else w.WriteNullValue();
             w.WriteString("script_error", host.ScriptFailure);
             w.WriteEndObject();
         }

@@ -11,8 +11,7 @@ public class TemplateNamesTests
     static readonly string[] NotBuiltYet =
     {
         "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil", "fxrotatingrays2",
-        "helicopter1", "helicopter2", "pausescreen", "pencil2", "popachievementnotification", "popsettingsAndroid",
-        "voidball1", "witch",
+        "helicopter1", "helicopter2", "pencil2", "voidball1", "witch",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

@@ -87,6 +87,13 @@ public static class GameBoot
         };
     }
 
+    static int[] earnedbadges()
+    {
+        var earned = new List<int>();
+        for (int n = 1; n < g.achievements.Length; n++) if (g.achievements[n] != 0) earned.Add(n);
+        return earned.ToArray();
+    }
+
     /// <summary>The game's fields of the simulator's report, in report order; null where the game has no value.</summary>
     static IReadOnlyList<(string, object?)> ReportFields() =>
     [
@@ -100,5 +107,6 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("badges", earnedbadges()),
     ];
 }

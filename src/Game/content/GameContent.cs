@@ -60,6 +60,7 @@ public static class GameContent
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
+        PauseTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         InstructionAnimations.Build(assets);

@@ -30,6 +30,7 @@ public static partial class Pictures
         SceneryArt.Draw(book);
         PopupArt.Draw(book);
         MenuArt.Draw(book);
+        PauseArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

@@ -49,6 +49,16 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.DoesNotContain(view.lines, l => l.text.Contains("scripts never run", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheSettingsPopupsPrivacyButtonOpensTheConsentObjectsModal()
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        var settings = kix.make("popsettingsAndroid", 0, 0, null, "all", 0)!.GetComponent<UIsettings>()!;
+        settings.privacy();
+        PublisherServer.Frames(r, 12);
+        Assert.Equal((server.Stub.Url + "/legal/priv_tou.html#textBox_priv_a", true), (modal._webView!.Url, modal._webView.Shown));
+    }
+
     [Theory]
     [InlineData(Scenarios.Http404, "HTTP 404")]
     [InlineData(Scenarios.Http500, "HTTP 500")]

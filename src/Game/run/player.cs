@@ -69,7 +69,7 @@ public partial class player : kixmovieclip
         get
         {
             var physics = Runtime.Current.Physics;
-            int mask = PhysicsWorld.DefaultQueryLayers & ~(1 << 5);
+            int mask = PhysicsWorld.DefaultQueryLayers & ~(1 << layers.uilayer);
             foreach (var name in new[] { layers.runner, layers.coins, layers.pursuer })
             {
                 int layer = physics.NameToLayer(name);

@@ -36,7 +36,7 @@ public static class CharacterAnimations
         foreach (var l in CastArt.People)
         {
             var rig = Rig.Of(l);
-            bool walks = CastArt.Walkers.Contains(l.Name);
+            bool walks = Cast.Walks(l.Name);
             jobs.Add((l.Name, rig, walks ? 24 : 40, walks ? WalkPose : IdlePose));
             jobs.Add((l.Name + "hit", rig, 24, HitPose));
             jobs.Add((l.Name + "hitcar", rig, 20, HitCarPose));

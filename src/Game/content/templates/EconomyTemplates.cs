@@ -6,10 +6,8 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run's economy: coins, soap bubbles, the boost effect, the coin rain.</summary>
 public static class EconomyTemplates
 {
-    /// <summary>Soap bubbles share the coins' layer: the dive casts never see it, and bubbles never burst each other.</summary>
-    public const int BubbleLayer = RunLayers.Coins;
-
-    public static void Layers(PhysicsWorld physics) => physics.SetLayerCollision(BubbleLayer, BubbleLayer, false);
+    /// <summary>Kept for the boot's call; the game scene installs the same layers again.</summary>
+    public static void Layers(PhysicsWorld physics) => layers.install(physics);
 
     public static void Build(TemplateSet set)
     {
@@ -62,7 +60,7 @@ public static class EconomyTemplates
     {
         var t = Node.Template(name);
         t.Transform.LocalPosition = new Vector3(at, 0);
-        t.Layer = BubbleLayer;
+        t.Layer = layers.coinslayer; // see layers.apart
         var sprite = t.AddComponent<SpriteRenderer>();
         sprite.Sprite = Pictures.Find("soapbubble");
         sprite.SortingLayer = "m5";

@@ -10,7 +10,7 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil", "fxrotatingrays2",
+        "alphabet", "bonus5run", "bus", "butterfly", "en101", "fxhitpencil", "fxrotatingrays2",
         "pausescreen", "pencil2", "popachievementnotification", "popsettingsAndroid",
     };
 

@@ -39,7 +39,8 @@ public class cop : kixmovieclip
         act = "copstand";
         yield return null;
         act = "coprun";
-        while (runnerstate() == 0)
+        // Until the runner is there and through its intro, the pursuer follows it in.
+        while (!g.p || g.p!.state == 0)
         {
             if (g.paused == 0 && g.p)
             {

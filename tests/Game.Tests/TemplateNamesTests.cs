@@ -11,7 +11,7 @@ public class TemplateNamesTests
     static readonly string[] NotBuiltYet =
     {
         "alphabet", "bonus5run", "bus", "butterfly", "en101", "fxhitpencil", "fxrotatingrays2",
-        "pausescreen", "pencil2", "popachievementnotification", "popsettingsAndroid",
+        "pencil2", "voidball1",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two
@@ -51,6 +51,9 @@ public class TemplateNamesTests
         GameWorld.Boot();
         var made = NamesMade();
         Assert.NotEmpty(made);
+        // The level generator also makes every name of its spawn tables.
+        foreach (var (table, names) in new[] { ("g.enemytype", g.enemytype), ("g.flyingenemytype", g.flyingenemytype), ("g.voidenemytype", g.voidenemytype) })
+            foreach (var name in names) made.TryAdd(name, table);
         var missing = made.Where(m => !g.GamePrefabs.ContainsKey(m.Key) && !NotBuiltYet.Contains(m.Key)).Select(m => $"{m.Key} ({m.Value})").ToList();
         var built = NotBuiltYet.Where(n => g.GamePrefabs.ContainsKey(n)).ToList();
         var unused = NotBuiltYet.Where(n => !made.ContainsKey(n)).ToList();

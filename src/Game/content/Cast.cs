@@ -1,32 +1,5 @@
 namespace LeapOLark.Content;
 
-/// <summary>The part a person plays in the run, which decides the class that runs it.</summary>
-public enum CastRole
-{
-    /// <summary>Stands in the street; the level generator draws it from <c>g.enemytype</c>.</summary>
-    Street,
-    /// <summary>Stands, and is made by name: the coach, the principal, the cart's stand, the one walked on a lead.</summary>
-    Special,
-    /// <summary>Walks against the run; the level generator puts it in <c>g.movingenemytype</c>.</summary>
-    Walker,
-    /// <summary>A bonus person from the shop (<c>g.bonustype</c>, or the cart); it runs its bonus when landed on.</summary>
-    Bonus,
-    /// <summary>In the size tables and drawn with its acts, but nothing makes it, so it has no template.</summary>
-    Spare,
-}
-
-/// <summary>One person of the cast: its template name, the class on the template, whether its standing act is a walk, its layer and its acts.</summary>
-public sealed record CastMember(string Name, CastRole Role, bool Walks)
-{
-    /// <summary>The chaser is a walker with its own class; the other walkers and the bonus persons pace.</summary>
-    public Type Class => Name == "en29" ? typeof(movinghobun) : Role is CastRole.Walker or CastRole.Bonus ? typeof(movingenemy) : typeof(enemy);
-    public bool HasTemplate => Role != CastRole.Spare;
-    /// <summary>Every person sits on the people layer, head collider included: the runner lands on it there.</summary>
-    public int Layer => layers.peoplelayer;
-    /// <summary>The part animations drawn for it: standing (or walking), hit, and knocked over by the ride.</summary>
-    public string[] Acts => new[] { Name, Name + "hit", Name + "hitcar" };
-}
-
 /// <summary>
 /// The people of the run, one row each. The templates, the art, the part animations, the level
 /// generator and the tests read this table; the design's own lists in <c>g</c> (spawn lists, sizes,

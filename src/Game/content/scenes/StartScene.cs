@@ -45,6 +45,7 @@ public static class StartScene
         follow.pl = p.Node;
         SceneryLayout.BuildWorlds(p);
         p.Node.SetActive(true);
+        MenuScreen.BackKey();
     }
 
     /// <summary>The HUD, the energy bar, the continue offer (goal bar and button) and the end panel, under the GUI camera.</summary>

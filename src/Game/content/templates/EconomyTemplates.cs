@@ -6,9 +6,6 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run's economy: coins, soap bubbles, the boost effect, the coin rain.</summary>
 public static class EconomyTemplates
 {
-    /// <summary>Kept for the boot's call; the game scene installs the same layers again.</summary>
-    public static void Layers(PhysicsWorld physics) => layers.install(physics);
-
     public static void Build(TemplateSet set)
     {
         set.Add(Coin("coin", t => t.AddComponent<coin>()));

@@ -109,6 +109,7 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("made", new SortedDictionary<string, int>(kixcall.made, StringComparer.Ordinal)),
         ("badges", earnedbadges()),
     ];
 }

@@ -55,6 +55,7 @@ public static class GameContent
         FrameworkTemplates.Build(assets.Templates);
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
+        EnemyTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
@@ -63,6 +64,7 @@ public static class GameContent
         PauseTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
+        EnemyArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

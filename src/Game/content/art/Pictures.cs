@@ -26,6 +26,7 @@ public static partial class Pictures
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
+        EnemyArt.Draw(book);
         EconomyArt.Draw(book);
         SceneryArt.Draw(book);
         PopupArt.Draw(book);

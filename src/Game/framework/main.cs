@@ -86,11 +86,7 @@ public class main : Component
             if (anis != null && pivots != null)
             {
                 if (anis.Count != pivots.Count) log($"{anis.Count} animation files but {pivots.Count} pivot files; the extra ones are skipped");
-                for (int i = 0; i < Math.Min(anis.Count, pivots.Count); i++)
-                {
-                    try { kix.parseXMLpair(anis[i].Name, anis[i].Text, pivots[i].Text); }
-                    catch (Exception e) { log("part animation " + anis[i].Name + ": " + e.Message); }
-                }
+                kix.loadXMLpairs(anis, pivots);
             }
             XML_Anis = null;
             XML_Pivots = null;
@@ -106,7 +102,7 @@ public class main : Component
         // The progress load must run even when an earlier step failed, or the next save would
         // overwrite the player's progress with defaults.
         step("progress", commonclass.loadhighscore);
-        step("badge manager", AchievementsManager.Instance.Initialize);
+        step("badge manager", () => Common.AchievementsManager.Instance!.Initialize());
         if (skipTitle) g.skipTitle = true;
     }
 

@@ -6,8 +6,9 @@ using Vector2 = System.Numerics.Vector2;
 namespace LeapOLark.Desktop;
 
 /// <summary>
-/// Draws a frame into a render target of the design resolution with one SpriteBatch in deferred
-/// mode, so quads and text land in exactly the order they arrive (premultiplied alpha throughout).
+/// Draws a frame with one SpriteBatch in deferred mode, so quads and text land in exactly the order they
+/// arrive (premultiplied alpha throughout): into a render target of the design resolution, or straight
+/// into the window's back buffer when the host says the window is that size and no copy is wanted.
 /// </summary>
 sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 {
@@ -37,14 +38,21 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
-    /// <summary>The finished frame, read by the host to show it and to take screenshots.</summary>
+    /// <summary>The finished frame, read by the host to show it and to take screenshots, unless drawn to the screen.</summary>
     public RenderTarget2D Target { get; }
+
+    /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
+    public bool DrawToScreen { get; set; }
+
+    /// <summary>Whether the frame last begun went to the back buffer, so the host knows not to copy Target over it.</summary>
+    public bool DrewToScreen { get; private set; }
 
     public void BeginFrame(ColorF clear)
     {
         if (inFrame) throw new InvalidOperationException("BeginFrame called again before EndFrame");
         inFrame = true;
-        device.SetRenderTarget(Target);
+        DrewToScreen = DrawToScreen;
+        device.SetRenderTarget(DrewToScreen ? null : Target);
         device.Clear(Premultiplied(clear));
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
     }
@@ -110,7 +118,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     static Color Premultiplied(ColorF c) => Color.FromNonPremultiplied(new Vector4(c.r, c.g, c.b, c.a));
 
-    /// <summary>The atlas's page on the GPU, uploaded on first use with its colours premultiplied.</summary>
+    /// <summary>The atlas's page on the GPU, uploaded on first use; packed pages are premultiplied already and go up as they are.</summary>
     Texture2D? TextureOf(SpriteAtlas atlas)
     {
         if (atlas.BackendTexture is Texture2D ready && !ready.IsDisposed) return ready;
@@ -120,12 +128,16 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             int count = atlas.Width * atlas.Height;
             if (atlas.Width <= 0 || atlas.Height <= 0 || atlas.Pixels.Length != count * 4)
                 throw new InvalidDataException($"{atlas.Pixels.Length} bytes of pixels for {atlas.Width}x{atlas.Height}");
-            var p = atlas.Pixels;
-            var data = new Color[count];
-            for (int i = 0, j = 0; i < count; i++, j += 4)
-                data[i] = Color.FromNonPremultiplied(p[j], p[j + 1], p[j + 2], p[j + 3]);
             var texture = new Texture2D(device, atlas.Width, atlas.Height, false, SurfaceFormat.Color);
-            texture.SetData(data);
+            if (atlas.Premultiplied) texture.SetData(atlas.Pixels);
+            else
+            {
+                var p = atlas.Pixels;
+                var data = new Color[count];
+                for (int i = 0, j = 0; i < count; i++, j += 4)
+                    data[i] = Color.FromNonPremultiplied(p[j], p[j + 1], p[j + 2], p[j + 3]);
+                texture.SetData(data);
+            }
             uploaded.Add(texture);
             atlas.BackendTexture = texture;
             return texture;

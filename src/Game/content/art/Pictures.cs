@@ -21,13 +21,16 @@ public static partial class Pictures
 
     public static void Build(GameContent.Assets assets)
     {
-        var book = new PictureBook();
+        // A group shares one page where it fits: what a run in the street draws (its people, things, pop-ups
+        // and the street's own scenery, which SceneryArt puts first) on one, the other worlds and the menus after.
+        var book = new PictureBook { Group = "street" };
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
         EconomyArt.Draw(book);
-        SceneryArt.Draw(book);
         PopupArt.Draw(book);
+        SceneryArt.Draw(book);
+        book.Group = "menus";
         MenuArt.Draw(book);
         var set = book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
         foreach (var page in set.Pages)

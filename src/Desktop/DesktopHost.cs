@@ -63,6 +63,7 @@ sealed class DesktopHost : Game
         presenter = new SpriteBatch(GraphicsDevice);
         audio = DesktopAudio.Open(Log);
         runtime = Boot();
+        renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }
 

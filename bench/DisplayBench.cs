@@ -26,15 +26,17 @@ static class DisplayBench
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
-        Storage.Configure(Directory.CreateTempSubdirectory("leapolark-bench-").FullName);
-        var runtime = new Runtime();
-        runtime.Scenes.Register(Stage, () =>
+        var runtime = GameBoot.Start(new GameStartOptions
         {
-            Cameras.Build();
-            new Node("__kixcall").AddComponent<kixcall>();
-            Scenes.StartupObject();
+            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            Prepare = r => r.Scenes.Register(Stage, () =>
+            {
+                Cameras.Build();
+                new Node("__kixcall").AddComponent<kixcall>();
+                Scenes.StartupObject();
+            }),
+            Scene = Stage,
         });
-        runtime.Scenes.LoadNow(Stage);
         var host = new HeadlessHost(runtime);
         host.Run(2); // registries filled
         var stage = Measure(host);

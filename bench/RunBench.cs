@@ -1,3 +1,4 @@
+using LeapOLark.Autoplay;
 using LeapOLark.Content;
 using LeapOLark.Platform;
 
@@ -24,12 +25,10 @@ static class RunBench
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
-        Storage.Configure(Directory.CreateTempSubdirectory("leapolark-bench-").FullName);
-        EngineRandom.Seed(1);
-        var runtime = new Runtime();
-        var boot = new GameBoot();
-        boot.Register(runtime);
-        runtime.Scenes.LoadNow(StartScene.Name);
+        var runtime = GameBoot.Start(new GameStartOptions
+        {
+            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName, Seed = 1, Scene = StartScene.Name,
+        });
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);
 

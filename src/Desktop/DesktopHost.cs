@@ -21,7 +21,7 @@ sealed class DesktopHost : Game
     DesktopFont font = null!;
     IAudioBackend audio = null!;
     Runtime runtime = null!;
-    LeapOLark.Content.AutoPlayer? autoplayer;
+    LeapOLark.Autoplay.AutoPlayer? autoplayer;
     int framesRun;
     bool appPaused, finished;
 
@@ -45,7 +45,9 @@ sealed class DesktopHost : Game
         Deactivated += (_, _) => SetAppPaused(true);
     }
 
-    /// <summary>True once the window and the graphics device exist; failures before that are start-up failures.</summary>
+    /// <summary>True once the window and the graphics device exist; failures before that are the window's.</summary>
+    public bool WindowOpen { get; private set; }
+    /// <summary>True once the game has started in the window.</summary>
     public bool Started { get; private set; }
     public int ExitCode { get; private set; }
 
@@ -57,6 +59,7 @@ sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        WindowOpen = true;
         pointer = new PointerInput();
         font = new DesktopFont();
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, Log);
@@ -67,24 +70,12 @@ sealed class DesktopHost : Game
         Started = true;
     }
 
-    /// <summary>Storage, seed, real font metrics and sound for a fresh runtime, then the game's scenes and the first of them.</summary>
+    /// <summary>Real font metrics and sound for the game's start-up, then the game as every host starts it.</summary>
     Runtime Boot()
     {
-        Storage.Configure(options.DataDir);
-        if (options.Seed is int seed) EngineRandom.Seed(seed);
         TextMetrics.Current = font;
-        LeapOLark.Content.Scenes.Show = options.Show;
-        var rt = new Runtime();
-        rt.Audio.Backend = audio;
-        if (options.Autoplay) autoplayer = new LeapOLark.Content.AutoPlayer();
-        var boot = new LeapOLark.Content.GameBoot();
-        boot.Register(rt);
-        new Demo.DemoBoot().Register(rt);
-        string scene = options.Scene ?? boot.FirstScene;
-        if (!rt.Scenes.Exists(scene))
-            throw new HostStartException($"no scene '{scene}'; registered: {string.Join(", ", rt.Scenes.Names)}");
-        rt.Scenes.LoadNow(scene);
-        return rt;
+        if (options.Autoplay) autoplayer = new LeapOLark.Autoplay.AutoPlayer(options.AutoplayMiss, options.Seed);
+        return LeapOLark.Content.GameBoot.Start(LeapOLark.Content.GameStartOptions.From(options) with { Prepare = rt => rt.Audio.Backend = audio });
     }
 
     /// <summary>Draws the logic frame just stepped, back to front through the runtime's cameras.</summary>

@@ -1,36 +1,23 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 
 namespace LeapOLark.Desktop;
 
 /// <summary>Start-up checks around the host, so a missing display or a bad option ends with a clear line and exit code 2.</summary>
-static class Launcher
+public static class Launcher
 {
-    public const int ExitUsage = 2;
+    /// <summary>The options the window acts on; the simulator's script and report options are refused here.</summary>
+    public static readonly CommandLine Line = new("LeapOLark",
+        "--frames", "--screenshot", "--data-dir", "--publisher-host", "--window", "--scene", "--seed", "--autoplay", "--autoplay-miss", "--show");
 
-    public static int Run(string[] args)
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        HostOptions options;
-        try
-        {
-            options = HostOptions.Parse(args);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine("LeapOLark: " + e.Message);
-            Console.Error.WriteLine(HostOptions.Usage);
-            return ExitUsage;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(HostOptions.Usage);
-            return 0;
-        }
+        if (Line.Read(args, output, error, out var options) is int exit) return exit;
         if (NoDisplay())
         {
-            Console.Error.WriteLine("LeapOLark needs a display: set DISPLAY or run under xvfb-run");
-            return ExitUsage;
+            error.WriteLine("LeapOLark needs a display: set DISPLAY or run under xvfb-run");
+            return CommandLine.ExitUsage;
         }
-        DesktopOptions.Set(options);
 
         DesktopHost? host = null;
         try
@@ -39,26 +26,32 @@ static class Launcher
             host.Run();
             return host.ExitCode;
         }
-        catch (HostStartException e)
+        catch (GameStartException e)
         {
-            Console.Error.WriteLine("LeapOLark: " + e.Message);
-            return ExitUsage;
+            error.WriteLine("LeapOLark: " + Describe(e));
+            return CommandLine.ExitUsage;
         }
-        catch (Exception e) when (host is null || !host.Started)
+        catch (Exception e) when (host is null || !host.WindowOpen)
         {
             // SDL or OpenGL refused (no X server at DISPLAY, no GL driver): say so rather than dump a stack.
-            Console.Error.WriteLine($"LeapOLark could not open its window: {Describe(e)}");
-            return ExitUsage;
+            error.WriteLine($"LeapOLark could not open its window: {Describe(e)}");
+            return CommandLine.ExitUsage;
+        }
+        catch (Exception e) when (host is { Started: false })
+        {
+            // The window is there; the game's own start-up (content, stores) failed.
+            error.WriteLine($"LeapOLark could not start the game: {e}");
+            return 1;
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"LeapOLark stopped: {e}");
+            error.WriteLine($"LeapOLark stopped: {e}");
             return 1;
         }
         finally
         {
             try { host?.Dispose(); }
-            catch (Exception e) { Console.Error.WriteLine($"LeapOLark: shutting down: {Describe(e)}"); }
+            catch (Exception e) { error.WriteLine($"LeapOLark: shutting down: {Describe(e)}"); }
         }
     }
 

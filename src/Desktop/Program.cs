@@ -1,2 +1,2 @@
 // The player's executable: options, a window check, then one DesktopHost on the main thread.
-return LeapOLark.Desktop.Launcher.Run(args);
+return LeapOLark.Desktop.Launcher.Run(args, Console.Out, Console.Error);

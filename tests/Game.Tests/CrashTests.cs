@@ -103,6 +103,44 @@ public class CrashTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayAgainButtonOfTheEndPanelRestartsTheRun()
+    {
+        var (r, p, hud) = Street();
+        int restarts = 0;
+        r.Scenes.Register("start", () => restarts++);
+        p.hitground();
+        for (int f = 0; f < 400 && !hud.EndPanel.ActiveSelf; f++) Frame(r, p);
+        Assert.True(hud.EndPanel.ActiveSelf);
+        r.Step();
+        hud.EndPanel.Transform.Find("playagain")!.Node.GetComponent<UIItem>()!.Click();
+        r.Step();
+        Assert.Equal(1, restarts);
+    }
+
+    [Fact]
+    public void APressOnTheHiddenContinueButtonDoesNothing()
+    {
+        var (r, p, hud) = Street();
+        var button = hud.ContinueButton;
+        p.hitground();
+        void press()
+        {
+            button.GetComponent<UIItem>()!.Click();
+            r.Step();
+            Assert.False(button.GetComponent<buttoncontinue>()!.uda);
+            Assert.True(kix.find("adreward(Clone)") == null);
+        }
+        for (int f = 0; f < 30; f++) Frame(r, p);
+        Assert.False(button.ActiveSelf);
+        press(); // before the offer shows
+        for (int f = 0; f < 200 && !button.ActiveSelf; f++) Frame(r, p);
+        Assert.True(button.ActiveSelf);
+        r.Step();
+        button.SetActive(false);
+        press(); // shown, then hidden again
+    }
+
+    [Fact]
     public void RespawnAfterTheEndDoesNothing()
     {
         var (r, p, _) = Street();

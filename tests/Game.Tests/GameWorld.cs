@@ -9,14 +9,10 @@ static class GameWorld
     /// <param name="keepStorage">Use the data folder the test configured; otherwise a fresh empty one, so no saved progress leaks in.</param>
     public static Runtime Boot(bool chain = false, bool keepStorage = false)
     {
-        if (!keepStorage) FreshStorage();
-        g.reset();
-        kixgrid.reset();
-        kix.sysrandom = new Random(1);
-        EngineRandom.Seed(1);
-        var r = new Runtime();
-        Content.Scenes.Register(r);
-        r.Scenes.LoadNow(Content.Scenes.Boot);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions
+        {
+            DataDir = keepStorage ? null : FreshFolder(), KeepStorage = keepStorage, Seed = 1, Scene = Content.Scenes.Boot, FreshState = true,
+        });
         r.Step(); // the start-up routine fills the registries one frame after creation
         if (!chain)
         {
@@ -28,11 +24,11 @@ static class GameWorld
 
     static string? scratch;
 
-    static void FreshStorage()
+    static string FreshFolder()
     {
         if (scratch != null) { try { Directory.Delete(scratch, true); } catch (IOException) { } }
         scratch = Path.Combine(Path.GetTempPath(), "leapolark-scratch-" + Guid.NewGuid().ToString("N"));
-        Storage.Configure(scratch);
+        return scratch;
     }
 
     public static void Steps(this Runtime r, int n)

@@ -40,6 +40,44 @@ public class PartAnimationTests
         Assert.Equal(6, leg.totalframes);
     }
 
+    /// <summary>The pair read through the document tables, as the table entry point takes it.</summary>
+    static void ParseThroughTables(string nama, string frames, string pivots)
+    {
+        var frameDoc = XmlTable.ParseDocument(frames);
+        var pivotDoc = XmlTable.ParseDocument(pivots);
+        var animations = frameDoc.Child("Animations");
+        var textures = pivotDoc.Child("Textures");
+        kix.parseXMLkixanimation(frameDoc, animations, animations!.Child("Animation"), pivotDoc, textures,
+            textures!.Child("TextureSheet"), nama);
+    }
+
+    [Fact]
+    public void TheStreamingReadAndTheTablesGiveTheSameAnimationForEveryContentPair()
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        var content = Content.GameContent.Get();
+        for (int i = 0; i < content.AnimationFiles.Count; i++)
+        {
+            var frames = content.AnimationFiles[i];
+            var pivots = content.PivotFiles[i];
+            g.kixani.Clear();
+            kix.parseXMLpair(frames.Name, frames.Text, pivots.Text);
+            ParseThroughTables("tables", frames.Text, pivots.Text);
+            var streamed = Assert.Single(g.kixani, kv => kv.Key != "tables").Value;
+            var tabled = g.kixani["tables"];
+            Assert.Equal(streamed.zindex.ToArray(), tabled.zindex.ToArray());
+            foreach (var (name, a) in streamed.parts)
+            {
+                var b = tabled.parts[name];
+                float[][] Values(kixanimationpart p) => new[] { p.x, p.y, p.xska, p.yska, p.ro, p.alpha }.Select(v => v.ToArray()).ToArray();
+                Assert.Equal(Values(a), Values(b));
+                Assert.Equal((a.pivotx, a.pivoty, a.totalframes), (b.pivotx, b.pivoty, b.totalframes));
+            }
+        }
+        Assert.Empty(log);
+    }
+
     [Theory]
     [InlineData("dup-frame", "<Frame index=\"1\"/><Frame index=\"1\"/>", "0", 4)]
     [InlineData("frame-out-of-range", "<Frame index=\"4\"/>", "0", 4)]
@@ -83,6 +121,105 @@ public class PartAnimationTests
         Assert.Equal(7, g.kixanidepth["outer"]);
         Assert.False(g.kixani.ContainsKey("loopy"));
         Assert.Contains(log, l => l.Contains("loopy"));
+    }
+
+    [Fact]
+    public void ABootReusesTheParseOfTheSameTextsAndParsesChangedOnesAfresh()
+    {
+        GameWorld.Boot();
+        var booted = g.kixani.First();
+        GameWorld.Boot();
+        Assert.Same(booted.Value, g.kixani[booted.Key]);
+
+        var log = Rejections();
+        var pivots = new List<TextAsset> { new("p_cachekept", PivotsXml(("whitesquare", "0"))), new("p_cachebad", PivotsXml(("p", ""))) };
+        // New string instances each time: the texts are compared, not the objects.
+        List<TextAsset> Frames(int x) => new()
+        {
+            new("a_cachekept", FramesXml(1, ("whitesquare", $"<Frame index=\"0\" x=\"{x}\"/>"))),
+            new("a_cachebad", FramesXml(1, ("p", ""))),
+        };
+        kix.loadXMLpairs(Frames(100), pivots);
+        var first = g.kixani["cachekept"];
+        g.kixani.Clear();
+        kix.loadXMLpairs(Frames(100), pivots);
+        Assert.Same(first, g.kixani["cachekept"]);
+        kix.loadXMLpairs(Frames(200), pivots);
+        Assert.Equal(2f, g.kixani["cachekept"].parts["whitesquare"].x[0]);
+        Assert.Equal(1f, first.parts["whitesquare"].x[0]);
+        Assert.False(g.kixani.ContainsKey("cachebad"));
+        Assert.Equal(3, log.Count(l => l.Contains("'cachebad'"))); // a kept rejection is reported on every load
+    }
+
+    /// <summary>The pairs of one hostile case, made here so the texts can be as large as the case needs.</summary>
+    static IEnumerable<(string asset, string frames, string pivots)> HostilePairs(string label)
+    {
+        var square = PivotsXml(("whitesquare", "0"));
+        switch (label)
+        {
+            case "deep-nesting":
+                var open = string.Concat(Enumerable.Repeat("<Frame index=\"0\">", 100_000));
+                var close = string.Concat(Enumerable.Repeat("</Frame>", 100_000));
+                yield return ("a_deep", FramesXml(1, ("whitesquare", open + close)), square);
+                break;
+            case "huge-frame-count":
+                yield return ("a_long", FramesXml(2_000_000_000, ("whitesquare", "<Frame index=\"0\"/>")), square);
+                break;
+            case "frames-at-limit":
+                yield return ("a_long", FramesXml(kix.maxanimationframes, ("whitesquare", "<Frame index=\"0\"/>")), square);
+                break;
+            case "huge-part-count":
+            case "parts-at-limit":
+                int n = label == "parts-at-limit" ? kix.maxanimationparts : 100_000;
+                var names = Enumerable.Range(0, n).Select(i => "p" + i).ToArray();
+                yield return ("a_crowd", FramesXml(1, names.Select(p => (p, "")).ToArray()),
+                    PivotsXml(names.Select((p, i) => (p, i.ToString())).ToArray()));
+                break;
+            case "shared-chain":
+                // Each link draws the one before twice: the depth doubles per link and a walk without memory
+                // visits 2^60 paths. Made top first, so the depth walk starts at the far end.
+                for (int k = 59; k >= 1; k--)
+                    yield return ($"a_c{k}", FramesXml(1, ($"c{k - 1}copy1", ""), ($"c{k - 1}copy2", "")),
+                        PivotsXml(($"c{k - 1}copy1", "0"), ($"c{k - 1}copy2", "1")));
+                yield return ("a_c0", FramesXml(1, ("whitesquare", "")), square);
+                break;
+            case "long-chain":
+                for (int k = 19_999; k >= 1; k--)
+                    yield return ($"a_l{k}", FramesXml(1, ($"l{k - 1}", "")), PivotsXml(($"l{k - 1}", "0")));
+                yield return ("a_l0", FramesXml(1, ("whitesquare", "")), square);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("deep-nesting", "", "deep", 1, null, 0)]
+    [InlineData("huge-frame-count", "", "long", 1, null, 0)]
+    [InlineData("frames-at-limit", "long", "", 0, "long", 1)]
+    [InlineData("huge-part-count", "", "crowd", 1, null, 0)]
+    [InlineData("parts-at-limit", "crowd", "", 0, "crowd", 256)]
+    // c(k) = 2 + 2 c(k - 1) from c0 = 1: c10 = 3070 fits, c11 = 6142 is over the cap, and so is every link above.
+    [InlineData("shared-chain", "c0 c10", "c11 c59", 49, "c10", 3070)]
+    [InlineData("long-chain", "l0 l4095", "l4096 l19999", 19_999 - 4095, "l4095", 4096)]
+    public void HostilePairsAreRejectedOrKeptWithoutRunningOutOfStackOrMemory(string label, string kept, string dropped,
+        int rejections, string? measured, int depth)
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        var pairs = HostilePairs(label).ToList();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (asset, frames, pivots) in pairs) kix.parseXMLpair(asset, frames, pivots);
+        kix.initkixanidepth();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var name in kept.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Assert.True(g.kixani.ContainsKey(name) && g.kixanidepth.ContainsKey(name), name + " kept");
+        foreach (var name in dropped.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Assert.False(g.kixani.ContainsKey(name) || g.kixanidepth.ContainsKey(name), name + " dropped");
+        Assert.Equal(rejections, log.Count);
+        Assert.All(log, line => Assert.Contains(" rejected: ", line));
+        if (measured != null) Assert.Equal(depth, g.kixanidepth[measured]);
+        // What parsing takes grows with the pairs, never with the numbers in them: 2,000,000,000 frames would be gigabytes.
+        Assert.InRange(allocated, 0, (128L << 20) + pairs.Count * (64L << 10));
     }
 
     [Theory]

@@ -100,6 +100,9 @@ public class PeopleTests
     {
         var r = RunStage.Boot();
         var e = Make(r, "en1", 20);
+        // The throw's speeds are drawn at random; bouncing off the ground at a step's granularity moves
+        // each peak by up to about 0.3, so the test pins the throw it measures.
+        EngineRandom.Seed(1);
         e.hitcar();
         var peaks = new List<float>();
         float last = e.y;

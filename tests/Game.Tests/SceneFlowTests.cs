@@ -14,10 +14,7 @@ public class SceneFlowTests : IDisposable
     Runtime Boot()
     {
         Storage.Configure(folder);
-        var r = GameWorld.Boot(keepStorage: true);
-        PressRouter.Install(r);
-        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
-        return r;
+        return GameWorld.Boot(keepStorage: true);
     }
 
     static void Tap(Runtime r, string name)
@@ -92,6 +89,27 @@ public class SceneFlowTests : IDisposable
         Show(r, "titlescreen");
         Tap(r, "bigplaybutton");
         Assert.Equal("start", r.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Making a button and binding its press are two steps: a screen must not leave a button unbound.</summary>
+    [Theory]
+    [InlineData("agreement")]
+    [InlineData("ZQusageagreementscreen")]
+    [InlineData("titlescreen")]
+    [InlineData("storyscreen")]
+    [InlineData("insscreen")] // a clone: its button must reach the clone's controller, not the template's
+    public void EveryButtonOfAMenuScreenIsBoundToALiveOperation(string scene)
+    {
+        var r = Boot();
+        Show(r, scene);
+        var buttons = r.AllNodes.Where(n => !n.IsTemplate && n.ActiveInHierarchy && n.GetComponent<UIItem>() != null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var binding = b.GetComponent<buttonbinding>();
+            Assert.True(binding != null, b.Name + " has no binding");
+            Assert.True(binding!.press != null && binding.target != null && !binding.target.Node.IsTemplate, b.Name + " reaches no live operation");
+        }
     }
 
     [Fact]
@@ -198,29 +216,16 @@ public class SceneFlowTests : IDisposable
     /// <summary>The game as a host starts it: from the splash, with the real start-up chain.</summary>
     (Runtime, HeadlessHost) Launch(InputScript script)
     {
-        Storage.Configure(folder);
-        g.reset();
-        kixgrid.reset();
-        var r = new Runtime();
-        new Content.GameBoot().Register(r);
-        if (!r.Scenes.Exists("start")) r.Scenes.Register("start", () => Content.Cameras.Build());
-        r.Scenes.LoadNow(new Content.GameBoot().FirstScene);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, FreshState = true });
         var host = new HeadlessHost(r);
         host.Play(script);
         return (r, host);
     }
 
-    static string Fixture(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "fixtures"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "tests", "fixtures", name);
-    }
-
     [Fact]
     public void ScriptedFirstPlayReachesTheRunAndTheNextLaunchGoesStraightThere()
     {
-        var (r, host) = Launch(InputScript.Load(Fixture("firstplay.txt")));
+        var (r, host) = Launch(InputScript.Load(Fixtures.File("firstplay.txt")));
         host.Run(2400);
         Assert.Null(host.ScriptFailure);
         Assert.Equal((0, "start"), (r.ExceptionCount, r.Scenes.ActiveSceneName));
@@ -230,6 +235,27 @@ public class SceneFlowTests : IDisposable
         host2.Run(1500);
         Assert.Null(host2.ScriptFailure);
         Assert.Equal((0, "start"), (again.ExceptionCount, again.Scenes.ActiveSceneName));
+    }
+
+    [Fact]
+    public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
+    {
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
+        // The bot mistimes every tap, so each run ends soon and the script has an end panel to press.
+        var host = new HeadlessHost(r) { BeforeFrame = new Autoplay.AutoPlayer(missPercent: 100, seed: 1).BeforeFrame };
+        host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));
+        int ends = 0, restarts = 0, botPressesAfter = 0;
+        bool over = false;
+        for (int i = 0; i < 3600 && (restarts == 0 || botPressesAfter == 0); i++)
+        {
+            host.Run(1);
+            if (!over && g.endgame != 0) { ends++; over = true; }
+            else if (over && g.endgame == 0) { restarts++; over = false; }
+            if (restarts > 0 && r.Input.Pressed && r.Input.Position == new Vector2(568, 360)) botPressesAfter++;
+        }
+        Assert.Equal(0, r.ExceptionCount);
+        Assert.True(ends >= 1 && restarts >= 1, $"{ends} runs ended, {restarts} restarted");
+        Assert.True(botPressesAfter > 0, "the bot plays the run after play again");
     }
 
     // ---- the back key ----

@@ -273,10 +273,11 @@ public class SceneryTests
         g.paused = 0;
         r.Steps(3);
         var clouds = Pieces<cloud>(layer);
-        Assert.Equal(2, clouds.Count);
+        Assert.True(clouds.Count >= 2, "the row goes on");
         // The gap of 1 to 3 is measured from the cloud's position, not its right edge (a flipped cloud moves
         // on by its own width).
-        Assert.InRange(clouds[1].x - clouds[0].x, 1f, 3f + kix.getwid(clouds[1].tr));
+        for (int i = 1; i < clouds.Count; i++)
+            Assert.InRange(clouds[i].x - clouds[i - 1].x, 1f, 3f + kix.getwid(clouds[i].tr));
     }
 
     [Fact]

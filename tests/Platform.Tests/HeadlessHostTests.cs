@@ -39,15 +39,15 @@ public sealed class HeadlessHostTests : IDisposable
         runtime.ErrorSink = _ => { }; // the faults are expected; keep them out of the test log
         runtime.Scenes.Register("street", () => { new Node("a"); new Node("b").AddComponent<Faulty>(); });
         runtime.Scenes.LoadNow("street");
-        RunReport.GameFields = () => new() { ["score"] = 120, ["paused"] = false, ["playerstate"] = "run", ["extra"] = 1.5 };
+        RunReport.GameFields = () => [("score", 120), ("coins", null), ("paused", false), ("playerstate", "run"), ("extra", 1.5)];
         var host = new HeadlessHost(runtime);
         host.Run(3);
 
         using var doc = JsonDocument.Parse(RunReport.ToJson(host));
         var root = doc.RootElement;
         Assert.Equal(
-            new[] { "frames", "scene", "exceptions", "objects", "score", "highscore", "coins", "got", "multiplier", "energy",
-                    "bgnow", "endgame", "paused", "playerstate", "extra", "frame_ms", "alloc_bytes_per_frame", "script_error" },
+            new[] { "frames", "scene", "exceptions", "objects", "score", "coins", "paused", "playerstate", "extra",
+                    "frame_ms", "alloc_bytes_per_frame", "heap_mb", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, root.GetProperty("frames").GetInt32());
         Assert.Equal("street", root.GetProperty("scene").GetString());
@@ -63,16 +63,19 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_games_fields_they_are_null_and_a_clean_run_has_no_exception()
+    public void Without_the_games_fields_only_the_engines_are_written_and_a_clean_run_has_no_exception()
     {
-        var host = new HeadlessHost(runtime);
+        var host = new HeadlessHost(runtime) { MeasureHeap = true };
         host.Run(2);
 
         using var doc = JsonDocument.Parse(RunReport.ToJson(host));
         var root = doc.RootElement;
-        foreach (var name in RunReport.GameFieldNames) Assert.Equal(JsonValueKind.Null, root.GetProperty(name).ValueKind);
+        Assert.Equal(new[] { "frames", "scene", "exceptions", "objects", "frame_ms", "alloc_bytes_per_frame", "heap_mb", "script_error" },
+            root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("exceptions").GetProperty("first").ValueKind);
+        var heap = root.GetProperty("heap_mb");
+        Assert.True(heap.GetProperty("start").GetDouble() > 0 && heap.GetProperty("end").GetDouble() > 0);
     }
 
     sealed class Garbage : Component

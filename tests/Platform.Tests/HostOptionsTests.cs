@@ -10,11 +10,13 @@ public class HostOptionsTests
         var o = HostOptions.Parse([
             "--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--publisher-host", "http://127.0.0.1:5055",
             "--window", "800x450", "--scene", "menu", "--seed", "-7", "--input", "in.txt", "--autoplay", "--report", "r.json",
+            "--autoplay-miss", "100",
         ]);
         Assert.Equal(new HostOptions
         {
             Frames = 300, Screenshot = "out/a.png", DataDir = "/tmp/d", PublisherHost = "http://127.0.0.1:5055",
             WindowWidth = 800, WindowHeight = 450, Scene = "menu", Seed = -7, Input = "in.txt", Autoplay = true, Report = "r.json",
+            AutoplayMiss = 100,
         }, o);
     }
 
@@ -58,6 +60,9 @@ public class HostOptionsTests
     [InlineData(new[] { "--publisher-host", "ftp://127.0.0.1" }, "--publisher-host needs an absolute http or https address")]
     [InlineData(new[] { "--publisher-host", "/api" }, "--publisher-host needs an absolute http or https address")]
     [InlineData(new[] { "--scene", " " }, "--scene needs a non-empty value")]
+    [InlineData(new[] { "--autoplay-miss", "101" }, "--autoplay-miss needs a whole number from 0 to 100, got '101'")]
+    [InlineData(new[] { "--autoplay-miss", "-1" }, "--autoplay-miss needs a whole number from 0 to 100")]
+    [InlineData(new[] { "--autoplay-miss", "2.5" }, "--autoplay-miss needs a whole number")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
     [InlineData(new[] { "--frame", "3" }, "Unknown option '--frame'")]
     [InlineData(new[] { "300" }, "Unexpected argument '300'")]

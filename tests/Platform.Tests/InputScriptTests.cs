@@ -43,6 +43,8 @@ public sealed class InputScriptTests
     [InlineData("1 release\n\nawait", 3, "await needs")]
     [InlineData("100 press 1 2\n50 release", 2, "frame 50 comes before frame 100 of line 1")]
     [InlineData("10 release\n+5 release\n12 release", 3, "frame 12 comes before frame 15 of line 2")]
+    [InlineData("2147483000 release\n+647 release\n+1 release", 3, "+1 after frame 2147483647 is past the last frame")]
+    [InlineData("await menu\n+2147483647 release\n+1 release", 3, "the frames after the await add up past the last frame")]
     public void A_bad_line_is_reported_by_its_number(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "demo.txt"));
@@ -155,6 +157,23 @@ public sealed class InputScriptTests
     {
         public int Presses;
         protected internal override void OnPress() => Presses++;
+    }
+
+    [Fact]
+    public void A_bot_plays_every_frame_but_those_the_script_drives()
+    {
+        var botFrames = new List<int>();
+        var watcher = new Node("watcher").AddComponent<InputWatcher>();
+        var host = new HeadlessHost(runtime) { TapPoint = _ => new Vector2(500, 300) };
+        // A bot that keeps the pointer up: were it to act on a scripted frame, that press would be lost.
+        host.BeforeFrame = (rt, frame) => { botFrames.Add(frame); rt.Input.SetPointer(new Vector2(1, 1), false); };
+        new Node("play");
+        host.Play(InputScript.Parse("3 tap play\n+6 press 100 50\n+3 release\n+2 key back"));
+        host.Run(16);
+
+        Assert.Equal(new[] { "3 pressed 500,300", "5 released 500,300", "9 pressed 100,50", "12 released 100,50", "14 back" }, watcher.Seen);
+        // The tap's press, held frame and release, the press held to its release, and the back key are the script's.
+        Assert.Equal(Enumerable.Range(0, 16).Except([3, 4, 5, 9, 10, 11, 12, 14]), botFrames);
     }
 
     /// <summary>Records pointer and back-key changes with the host's frame number (0 for the first).</summary>

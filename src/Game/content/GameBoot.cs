@@ -2,12 +2,53 @@ using LeapOLark.Platform;
 
 namespace LeapOLark.Content;
 
-/// <summary>How the hosts start the game: the scenes, the press routing and the report fields.</summary>
-public sealed class GameBoot : IGameBoot
+/// <summary>
+/// The one way the game starts, for the window, the simulator, the benchmarks and the tests: the stores,
+/// the seed, a runtime, the game's registrations (scenes, physics layers, press routing, report fields),
+/// then the first scene.
+/// </summary>
+public static class GameBoot
 {
-    public string FirstScene => MenuScenes.Splash;
+    public const string FirstScene = MenuScenes.Splash;
 
-    public void Register(Runtime runtime)
+    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene.</exception>
+    public static Runtime Start(GameStartOptions options)
+    {
+        if (options.FreshState)
+        {
+            g.reset();
+            kixgrid.reset();
+        }
+        if (!options.KeepStorage) OpenStorage(options.DataDir);
+        if (options.Seed is int seed) EngineRandom.Seed(seed);
+        Scenes.Show = options.Show;
+        var runtime = new Runtime();
+        if (options.Prepare != null) options.Prepare(runtime);
+        Register(runtime);
+        string scene = options.Scene == null ? FirstScene : options.Scene;
+        if (!runtime.Scenes.Exists(scene))
+            throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
+        runtime.Scenes.LoadNow(scene);
+        return runtime;
+    }
+
+    static void OpenStorage(string? folder)
+    {
+        try
+        {
+            // The stores make their folder when they first save: a file in the way would only show then.
+            for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
+                 dir != null && !dir.Exists; dir = dir.Parent)
+                if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
+            Storage.Configure(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new GameStartException($"the data folder '{folder ?? Storage.DefaultDataFolder()}' cannot be used: {e.Message}", e);
+        }
+    }
+
+    static void Register(Runtime runtime)
     {
         // A seeded host gets repeatable runs from the toolkit's generator too.
         if (EngineRandom.IsSeeded) kix.sysrandom = new Random(EngineRandom.Generator.Next());
@@ -17,17 +58,18 @@ public sealed class GameBoot : IGameBoot
         RunReport.GameFields = ReportFields;
     }
 
-    static Dictionary<string, object?> ReportFields() => new()
-    {
-        ["score"] = g.score,
-        ["highscore"] = g.highscore,
-        ["coins"] = g.coins,
-        ["got"] = g.got,
-        ["multiplier"] = g.multiplier,
-        ["energy"] = g.energy1,
-        ["bgnow"] = g.bgnow,
-        ["endgame"] = g.endgame != 0,
-        ["paused"] = g.paused != 0,
-        ["playerstate"] = g.p ? g.p!.state : null,
-    };
+    /// <summary>The game's fields of the simulator's report, in report order; null where the game has no value.</summary>
+    static IReadOnlyList<(string, object?)> ReportFields() =>
+    [
+        ("score", g.score),
+        ("highscore", g.highscore),
+        ("coins", g.coins),
+        ("got", g.got),
+        ("multiplier", g.multiplier),
+        ("energy", g.energy1),
+        ("bgnow", g.bgnow),
+        ("endgame", g.endgame != 0),
+        ("paused", g.paused != 0),
+        ("playerstate", g.p ? g.p!.state : null),
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LeapOLark.Platform;
 
@@ -17,7 +18,7 @@ public class kixanimation : kixmovieclip
     public kixanimationdata? aniparts;
     public Dictionary<string, int> parttype = new();
     public Dictionary<string, string> partrealname = new();
-    public string[]? mylist;
+    public ImmutableArray<string> mylist; // default (none) until the parts are made
     public int _currentframe;
     public bool looping = true;
 
@@ -123,7 +124,7 @@ public class kixanimation : kixmovieclip
 
     public void updateframe()
     {
-        if (mylist == null) return;
+        if (mylist.IsDefault) return;
         int f = _currentframe;
         for (int k = 0; k < partclips.Length; k++)
         {
@@ -173,21 +174,21 @@ public class kixanimation : kixmovieclip
     internal void restart()
     {
         _currentframe = 0;
-        if (mylist != null && totalframes > 0) updateframe();
+        if (!mylist.IsDefault && totalframes > 0) updateframe();
         play();
     }
 
     public void gotoandplay(int num)
     {
         _currentframe = num;
-        if (mylist != null) updateframe();
+        if (!mylist.IsDefault) updateframe();
         playing = true;
     }
 
     public void gotoandstop(int num)
     {
         _currentframe = num;
-        if (mylist != null) updateframe();
+        if (!mylist.IsDefault) updateframe();
         playing = false;
     }
 
@@ -203,7 +204,7 @@ public class kixanimation : kixmovieclip
         set
         {
             sortingorder = value;
-            if (mylist == null) return;
+            if (mylist.IsDefault) return;
             int v = value;
             for (int k = 0; k < mylist.Length; k++)
             {
@@ -222,7 +223,7 @@ public class kixanimation : kixmovieclip
         {
             if (value == _alpha) return;
             _alpha = value;
-            if (mylist == null) return;
+            if (mylist.IsDefault) return;
             int f = _currentframe;
             for (int k = 0; k < partclips.Length; k++)
             {
@@ -243,7 +244,7 @@ public class kixanimation : kixmovieclip
         {
             if (value == _tint) return;
             _tint = value;
-            if (mylist == null) return;
+            if (mylist.IsDefault) return;
             foreach (var mc in partclips) if (mc != null) mc.tint = value;
         }
     }

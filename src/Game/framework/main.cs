@@ -86,11 +86,7 @@ public class main : Component
             if (anis != null && pivots != null)
             {
                 if (anis.Count != pivots.Count) log($"{anis.Count} animation files but {pivots.Count} pivot files; the extra ones are skipped");
-                for (int i = 0; i < Math.Min(anis.Count, pivots.Count); i++)
-                {
-                    try { kix.parseXMLpair(anis[i].Name, anis[i].Text, pivots[i].Text); }
-                    catch (Exception e) { log("part animation " + anis[i].Name + ": " + e.Message); }
-                }
+                kix.loadXMLpairs(anis, pivots);
             }
             XML_Anis = null;
             XML_Pivots = null;

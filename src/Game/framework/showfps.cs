@@ -40,3 +40,8 @@ static class readout
         label.Node.Transform.Position = new Vector3(w.X, w.Y, 0);
     }
 }
+
+/// <summary>An old frame-rate read-out kept for the scenes that still carry it; it does nothing.</summary>
+public class showFPS : Component
+{
+}

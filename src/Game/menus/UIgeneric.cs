@@ -1,4 +1,3 @@
-using System.Reflection;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -32,7 +31,7 @@ public class UIgeneric : kixmovieclip
     {
         if (scene == "") kix.trace("Scene name is blank. Did you forget to enter it in the editor?");
         if (scene != "titlescreen") return;
-        playbackgroundmusic("zloop", 1, false, 0, true, 0.3f);
+        kix.playbackgroundmusic("zloop", 1, false, 0, true, 0.3f);
         Storage.Preferences.SetString("PreviousSceneName", "titlescreen");
         Storage.Preferences.Save();
         if (!g.udainterstitialAd)
@@ -115,14 +114,5 @@ public class UIgeneric : kixmovieclip
         g.storypeopletypefirst.AddRange(storytail);
         g.storypeopletype = new List<string> { "en1", "en2", "en3", "en4", "en5", "en6", "en7", "en8" };
         g.storypeopletype.AddRange(storytail);
-    }
-
-    // The music toolkit may not be built yet: it is looked up by name and skipped when absent.
-    static readonly MethodInfo? backgroundmusic = typeof(kix).GetMethod("playbackgroundmusic",
-        new[] { typeof(string), typeof(float), typeof(bool), typeof(float), typeof(bool), typeof(float) });
-
-    static void playbackgroundmusic(string name, float volume, bool fadein, float fadeinspeed, bool fadeout, float fadeoutspeed)
-    {
-        if (backgroundmusic != null) backgroundmusic.Invoke(null, new object[] { name, volume, fadein, fadeinspeed, fadeout, fadeoutspeed });
     }
 }

@@ -4,14 +4,15 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>
-/// Scene data binding a button's press to a named operation of a component, as an editor would; it
-/// binds before the first frame, so it works for scene objects and template clones alike.
-/// Presses also dip the button, so it feels pressed.
+/// Scene data binding a button's press to an operation of a component, as an editor would (made by
+/// <c>UiKit.Bind</c>); it binds before the first frame, so it works for scene objects and template clones
+/// alike. A hidden or disabled button does not press. Presses dip the button, so it feels pressed.
 /// </summary>
 public class buttonbinding : Component
 {
     public Component? target;
-    public string method = "";
+    public Action<Component>? press;
+    public bool dip = true;
 
     protected override void OnSetup()
     {
@@ -21,11 +22,9 @@ public class buttonbinding : Component
 
     void invoke()
     {
-        var t = Transform;
-        Tween.PunchScale(t, new Vector3(-0.12f, -0.12f, 0), 0.25f, 3).SetUpdate(true);
-        if (target == null) return;
-        var m = target.GetType().GetMethod(method, Type.EmptyTypes);
-        if (m == null) { kix.trace("button " + Node.Name + ": no operation " + method); return; }
-        m.Invoke(target, null);
+        if (!IsActiveAndEnabled) return;
+        if (dip) Tween.PunchScale(Transform, new Vector3(-0.12f, -0.12f, 0), 0.25f, 3).SetUpdate(true);
+        if (target == null || press == null) return;
+        press(target);
     }
 }

@@ -2,22 +2,10 @@ using LeapOLark.Platform;
 
 namespace LeapOLark;
 
-/// <summary>The continue button of the crash offer: makes the rewarded continue once and removes itself.</summary>
+/// <summary>The continue button of the crash offer (bound by <c>UiKit.Bind</c>): makes the rewarded continue once and removes itself.</summary>
 public class buttoncontinue : Component
 {
     public bool uda;
-
-    protected override void OnEnable()
-    {
-        var item = Node.GetComponent<UIItem>();
-        if (item != null) item.Clicked += clicked;
-    }
-
-    protected override void OnDisable()
-    {
-        var item = Node.GetComponent<UIItem>();
-        if (item != null) item.Clicked -= clicked;
-    }
 
     public void clicked()
     {

@@ -245,14 +245,7 @@ public partial class player : kixmovieclip
         }
         else
         {
-            var origin = new Vector2(wx, wy);
-            bool found = false;
-            for (int i = 0; i < g.direction.Count; i++)
-            {
-                hitinfo = Runtime.Current.Physics.CircleCast(origin, rayradius, g.direction[i], float.PositiveInfinity, castmask);
-                if (hitinfo && hitinfo.Collider!.Node.Tag == "head") { found = true; break; }
-                mainraycast = hitinfo;
-            }
+            hitinfo = divecast(new Vector2(wx, wy), out bool found, ref mainraycast);
             if (!hitinfo) return;
             var other = hitinfo.Collider!.Node;
             switch (other.Tag)
@@ -286,6 +279,25 @@ public partial class player : kixmovieclip
         }
         divedhead = target;
         hithead(target!);
+    }
+
+    /// <summary>
+    /// The dive's casts from <paramref name="origin"/>: a circle cast along each of g.direction in turn, ending at the
+    /// first that meets a head (<paramref name="found"/>). Without a head the last cast's result decides the tap;
+    /// <paramref name="missed"/> takes each result that met no head. The autoplay bot aims with this too, from the
+    /// place the runner will be when it casts, so its aim cannot drift from the tap's.
+    /// </summary>
+    public RaycastHit2D divecast(Vector2 origin, out bool found, ref RaycastHit2D missed)
+    {
+        RaycastHit2D hit = default;
+        for (int i = 0; i < g.direction.Count; i++)
+        {
+            hit = Runtime.Current.Physics.CircleCast(origin, rayradius, g.direction[i], float.PositiveInfinity, castmask);
+            if (hit && hit.Collider!.Node.Tag == "head") { found = true; return hit; }
+            missed = hit;
+        }
+        found = false;
+        return hit;
     }
 
     /// <summary>The runner meets a trap: it sets it off, and a garbage can or a cop ends the run.</summary>

@@ -24,8 +24,20 @@ public sealed class HeadlessHost
     /// <summary>The design-screen point a scripted tap presses on an object, or null for none (see <see cref="DefaultTapPoint"/>).</summary>
     public Func<Node, Vector2?> TapPoint { get; set; } = DefaultTapPoint;
 
-    /// <summary>Called before each frame, after the script's events (a player bot drives input here).</summary>
+    /// <summary>Called before each frame the script does not drive (a player bot plays here): a scripted event wins on its frames.</summary>
     public Action<Runtime, int>? BeforeFrame { get; set; }
+
+    /// <summary>
+    /// Measure the managed heap after a full blocking collection just after the first frame and after the
+    /// last frame of each <see cref="Run"/> (off by default: each measure is a full collection).
+    /// </summary>
+    public bool MeasureHeap { get; set; }
+
+    /// <summary>The heap in MB just after the first frame, or null when not measured.</summary>
+    public double? HeapStartMb { get; private set; }
+
+    /// <summary>The heap in MB after the last frame run, or null when not measured.</summary>
+    public double? HeapEndMb { get; private set; }
 
     public InputScriptPlayer? Script => script;
     public string? ScriptFailure => script?.Failure;
@@ -47,11 +59,16 @@ public sealed class HeadlessHost
                 script.BeforeFrame(Runtime, FramesRun);
                 if (script.Failed) break;
             }
-            BeforeFrame?.Invoke(Runtime, FramesRun);
+            if (script is null || !script.Acting) BeforeFrame?.Invoke(Runtime, FramesRun);
             Step();
+            if (MeasureHeap && FramesRun == 1) HeapStartMb = HeapMb();
         }
+        if (MeasureHeap && ran > 0) HeapEndMb = HeapMb();
         return ran;
     }
+
+    /// <summary>The live managed heap in MB, after a full blocking, compacting collection.</summary>
+    public static double HeapMb() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
 
     void Step()
     {

@@ -3,14 +3,16 @@ using System.Globalization;
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// The command line shared by the desktop player and the headless simulator. Each host reads the
-/// fields it knows; a field left out on the command line is null (or its default).
+/// The options of the desktop player and the headless simulator, read by one parser (<see cref="CommandLine"/>).
+/// Each host reads the fields it acts on; a field left out on the command line is null (or its default).
 /// </summary>
 public sealed record HostOptions
 {
     public const int DefaultWindowWidth = 1136, DefaultWindowHeight = 640;
+    /// <summary>The most frames a run may ask for: an hour and more at 60 a second, and the frame statistics stay small.</summary>
+    public const int MaxFrames = 10_000_000;
 
-    /// <summary>Logic frames to run before quitting; null runs until the window is closed.</summary>
+    /// <summary>Logic frames to run before quitting; null leaves the choice to the host (the window runs until closed).</summary>
     public int? Frames { get; init; }
     /// <summary>PNG of the last drawn frame, written before quitting.</summary>
     public string? Screenshot { get; init; }
@@ -25,63 +27,36 @@ public sealed record HostOptions
     /// <summary>Scripted input file (one event a line).</summary>
     public string? Input { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Share of the bot's taps it mistimes on purpose, 0 to 100.</summary>
+    public int AutoplayMiss { get; init; }
     /// <summary>JSON report written when the run ends.</summary>
     public string? Report { get; init; }
     public bool Help { get; init; }
     /// <summary>A picture, clip or part animation to show on the boot screen, for checking art.</summary>
     public string? Show { get; init; }
 
-    public const string Usage =
-        "options: [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--publisher-host URL] [--window WxH]\n" +
-        "         [--scene NAME] [--seed N] [--input FILE] [--autoplay] [--report FILE] [--show NAME] [--help]";
+    /// <summary>
+    /// Every option, in usage order. A new option is one row here and a field above; the hosts that act
+    /// on it name it in their <see cref="CommandLine"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<HostOption> All =
+    [
+        new("--scene", "NAME", (o, n, v) => o with { Scene = Text(n, v) }),
+        new("--frames", "N", (o, n, v) => o with { Frames = FrameCount(n, v) }),
+        new("--seed", "N", (o, n, v) => o with { Seed = Integer(n, v) }),
+        new("--input", "FILE", (o, n, v) => o with { Input = Text(n, v) }),
+        new("--autoplay", null, (o, _, _) => o with { Autoplay = true }),
+        new("--autoplay-miss", "N", (o, n, v) => o with { AutoplayMiss = Percent(n, v) }),
+        new("--data-dir", "DIR", (o, n, v) => o with { DataDir = Text(n, v) }),
+        new("--report", "FILE", (o, n, v) => o with { Report = Text(n, v) }),
+        new("--publisher-host", "URL", (o, n, v) => o with { PublisherHost = WebAddress(n, v) }),
+        new("--screenshot", "FILE.png", (o, n, v) => o with { Screenshot = Png(n, v) }),
+        new("--window", "WxH", WithWindow),
+        new("--show", "NAME", (o, n, v) => o with { Show = Text(n, v) }),
+    ];
 
-    /// <summary>Reads "--name value" and "--name=value" forms.</summary>
-    /// <exception cref="ArgumentException">A message naming the option and what it needs, fit to show the user.</exception>
-    public static HostOptions Parse(string[] args)
-    {
-        var o = new HostOptions();
-        var seen = new HashSet<string>();
-        for (int i = 0; i < args.Length; i++)
-        {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-                throw new ArgumentException($"Unexpected argument '{arg}'; options start with --");
-            string name = arg;
-            string? value = null;
-            int eq = arg.IndexOf('=');
-            if (eq > 0) { name = arg[..eq]; value = arg[(eq + 1)..]; }
-            if (!seen.Add(name)) throw new ArgumentException($"{name} is given twice");
-
-            if (name is "--autoplay" or "--help")
-            {
-                if (value is not null) throw new ArgumentException($"{name} takes no value");
-                o = name == "--autoplay" ? o with { Autoplay = true } : o with { Help = true };
-                continue;
-            }
-            if (value is null)
-            {
-                // A following option means this one's value was left out.
-                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{name} needs a value");
-                value = args[++i];
-            }
-            o = name switch
-            {
-                "--frames" => o with { Frames = Count(name, value) },
-                "--seed" => o with { Seed = Integer(name, value) },
-                "--screenshot" => o with { Screenshot = Png(name, value) },
-                "--data-dir" => o with { DataDir = Text(name, value) },
-                "--publisher-host" => o with { PublisherHost = WebAddress(name, value) },
-                "--window" => WithWindow(o, name, value),
-                "--scene" => o with { Scene = Text(name, value) },
-                "--input" => o with { Input = Text(name, value) },
-                "--report" => o with { Report = Text(name, value) },
-                "--show" => o with { Show = Text(name, value) },
-                _ => throw new ArgumentException($"Unknown option '{name}'"),
-            };
-        }
-        return o;
-    }
+    /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>
+    public static HostOptions Parse(string[] args) => CommandLine.Everything.Parse(args);
 
     static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{name} needs a non-empty value") : value;
@@ -91,10 +66,17 @@ public sealed record HostOptions
             ? n
             : throw new ArgumentException($"{name} needs a whole number, got '{value}'");
 
-    static int Count(string name, string value)
+    static int FrameCount(string name, string value)
     {
         int n = Integer(name, value);
-        return n >= 0 ? n : throw new ArgumentException($"{name} cannot be negative, got '{value}'");
+        if (n < 0) throw new ArgumentException($"{name} cannot be negative, got '{value}'");
+        return n <= MaxFrames ? n : throw new ArgumentException($"{name} is at most {MaxFrames:N0}, got {value}");
+    }
+
+    static int Percent(string name, string value)
+    {
+        int n = Integer(name, value);
+        return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{name} needs a whole number from 0 to 100, got '{value}'");
     }
 
     static string Png(string name, string value)
@@ -125,3 +107,6 @@ public sealed record HostOptions
         throw new ArgumentException($"{name} needs WIDTHxHEIGHT in pixels (1 to {MaxWindowSide}), like 1136x640; got '{value}'");
     }
 }
+
+/// <summary>One command-line option: its name, the placeholder of its value (null for a switch), and how it sets its field.</summary>
+public sealed record HostOption(string Name, string? Value, Func<HostOptions, string, string, HostOptions> Apply);

@@ -27,7 +27,22 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptLine> Lines { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>The largest script file read: far beyond any hand-written or recorded script, and it keeps a mistyped path to a big file cheap.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    public static InputScript Load(string path)
+    {
+        string name = Path.GetFileName(path);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        // Read one byte past the limit, so a file still growing cannot slip past the length check.
+        var bytes = new byte[Math.Min(file.Length, MaxFileBytes) + 1];
+        int read = 0, n;
+        while (read < bytes.Length && (n = file.Read(bytes, read, bytes.Length - read)) > 0) read += n;
+        if (read > MaxFileBytes)
+            throw new InputScriptException($"{name}: an input script is at most {MaxFileBytes / (1024 * 1024)} MB; this one is {file.Length:N0} bytes", 0);
+        using var text = new StreamReader(new MemoryStream(bytes, 0, read), detectEncodingFromByteOrderMarks: true);
+        return Parse(text.ReadToEnd(), name);
+    }
 
     /// <summary>Reads a whole script; the first bad line throws <see cref="InputScriptException"/>.</summary>
     public static InputScript Parse(string text, string source = "input script")
@@ -35,6 +50,7 @@ public sealed class InputScript
         var lines = new List<ScriptLine>();
         int? knownFrame = 0; // unknown after an await until an absolute frame
         int knownFrameLine = 0;
+        long sinceAwait = 0; // the relative frames after the last await, which count from a frame known only in the run
         var rows = text.Split('\n');
         for (int i = 0; i < rows.Length; i++)
         {
@@ -46,14 +62,22 @@ public sealed class InputScript
             if (row.Length == 0) continue;
 
             var line = ParseLine(row, number, source);
-            if (line.Action == ScriptAction.Await) { knownFrame = null; lines.Add(line); continue; }
+            if (line.Action == ScriptAction.Await) { knownFrame = null; sinceAwait = 0; lines.Add(line); continue; }
             if (!line.Relative)
             {
                 if (knownFrame is int before && line.Frame < before)
                     throw Error(source, number, $"frame {line.Frame} comes before frame {before} of line {knownFrameLine}");
                 knownFrame = line.Frame;
             }
-            else if (knownFrame is int before) knownFrame = before + line.Frame;
+            else if (knownFrame is int before)
+            {
+                long after = (long)before + line.Frame;
+                if (after > int.MaxValue)
+                    throw Error(source, number, $"+{line.Frame} after frame {before} is past the last frame, {int.MaxValue}");
+                knownFrame = (int)after;
+            }
+            else if ((sinceAwait += line.Frame) > int.MaxValue)
+                throw Error(source, number, $"the frames after the await add up past the last frame, {int.MaxValue}");
             knownFrameLine = number;
             lines.Add(line);
         }

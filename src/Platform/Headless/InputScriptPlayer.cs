@@ -6,6 +6,7 @@ namespace LeapOLark.Platform;
 /// Feeds an <see cref="InputScript"/> into a runtime's input, frame by frame. A tap presses at the point
 /// <see cref="TapPoint"/> gives for the named active object and releases two frames later; with no such
 /// object it does nothing. An await that waits longer than <see cref="MaxAwaitFrames"/> fails the script.
+/// <see cref="Acting"/> tells a player bot which frames are the script's.
 /// </summary>
 public sealed class InputScriptPlayer
 {
@@ -18,6 +19,7 @@ public sealed class InputScriptPlayer
     int awaitStart = -1;
     int tapReleaseAt = -1;
     Vector2 pointer;
+    bool held, actedThisFrame;
 
     public InputScriptPlayer(InputScript script, Func<Node, Vector2?> tapPoint)
     {
@@ -34,15 +36,24 @@ public sealed class InputScriptPlayer
     public bool Failed => Failure is not null;
     public bool Finished => next >= script.Lines.Count && tapReleaseAt < 0;
 
+    /// <summary>
+    /// Whether the script drives the input on the frame just prepared: an event fell due on it, or a scripted
+    /// press is held (from a press to its release, and through a tap's held frames). A bot leaves these frames alone.
+    /// </summary>
+    public bool Acting => actedThisFrame || held;
+
     /// <summary>Applies every event due before frame <paramref name="frame"/> (0 for the first frame the host runs).</summary>
     public void BeforeFrame(Runtime runtime, int frame)
     {
+        actedThisFrame = false;
         if (Failed) return;
         var input = runtime.Input;
         if (tapReleaseAt >= 0 && frame >= tapReleaseAt)
         {
             input.SetPointer(pointer, false);
             tapReleaseAt = -1;
+            held = false;
+            actedThisFrame = true;
         }
         while (next < script.Lines.Count)
         {
@@ -61,7 +72,8 @@ public sealed class InputScriptPlayer
                     Failure = $"line {line.LineNumber}: scene '{line.Name}' was not active within {MaxAwaitFrames} frames (active: '{runtime.Scenes.ActiveSceneName}')";
                 return;
             }
-            int due = line.Relative ? baseFrame + line.Frame : line.Frame;
+            // In longs: a relative frame far ahead must stay ahead rather than wrap into the past.
+            long due = line.Relative ? (long)baseFrame + line.Frame : line.Frame;
             if (due > frame) return;
             Apply(runtime, line, frame);
             baseFrame = frame; // a late line (absolute, after an await) moves the lines after it too
@@ -72,14 +84,18 @@ public sealed class InputScriptPlayer
     void Apply(Runtime runtime, ScriptLine line, int frame)
     {
         var input = runtime.Input;
+        actedThisFrame = true;
         switch (line.Action)
         {
             case ScriptAction.Press:
                 pointer = line.Point;
                 input.SetPointer(pointer, true);
+                held = true;
                 break;
             case ScriptAction.Release:
                 input.SetPointer(pointer, false);
+                held = false;
+                tapReleaseAt = -1;
                 break;
             case ScriptAction.Back:
                 input.PressBack();
@@ -94,6 +110,7 @@ public sealed class InputScriptPlayer
                 }
                 pointer = p;
                 input.SetPointer(p, true);
+                held = true;
                 tapReleaseAt = frame + TapHoldFrames;
                 break;
         }

@@ -6,17 +6,13 @@ namespace LeapOLark.Platform;
 
 /// <summary>
 /// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, the game's
-/// own fields (null until the game supplies them through <see cref="GameFields"/>), frame times and
-/// allocations.
+/// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations, and the
+/// heap at the start and end when the host measured it.
 /// </summary>
 public static class RunReport
 {
-    /// <summary>The game's fields, in report order; ones the game does not supply are written as null.</summary>
-    public static readonly string[] GameFieldNames =
-        { "score", "highscore", "coins", "got", "multiplier", "energy", "bgnow", "endgame", "paused", "playerstate" };
-
-    /// <summary>Set by the game at registration: the current values of its report fields.</summary>
-    public static Func<Dictionary<string, object?>>? GameFields { get; set; }
+    /// <summary>Set by the game at registration: its report fields and their current values, in report order.</summary>
+    public static Func<IReadOnlyList<(string Name, object? Value)>>? GameFields { get; set; }
 
     public static string ToJson(HeadlessHost host)
     {
@@ -33,14 +29,8 @@ public static class RunReport
             w.WriteString("first", runtime.FirstException);
             w.WriteEndObject();
             w.WriteNumber("objects", runtime.LiveNodeCount);
-            foreach (var name in GameFieldNames)
-            {
-                w.WritePropertyName(name);
-                WriteValue(w, game.GetValueOrDefault(name));
-            }
             foreach (var (name, value) in game)
             {
-                if (Array.IndexOf(GameFieldNames, name) >= 0) continue;
                 w.WritePropertyName(name);
                 WriteValue(w, value);
             }
@@ -51,20 +41,29 @@ public static class RunReport
             w.WriteNumber("max", Math.Round(stats.MaxMs, 4));
             w.WriteEndObject();
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));
+            w.WritePropertyName("heap_mb");
+            if (host.HeapStartMb is double start && host.HeapEndMb is double end)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("start", Math.Round(start, 2));
+                w.WriteNumber("end", Math.Round(end, 2));
+                w.WriteEndObject();
+            }
+            else w.WriteNullValue();
             w.WriteString("script_error", host.ScriptFailure);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    static Dictionary<string, object?> ReadGameFields(Runtime runtime)
+    static IReadOnlyList<(string Name, object? Value)> ReadGameFields(Runtime runtime)
     {
-        if (GameFields is null) return new();
-        try { return GameFields() ?? new(); }
+        if (GameFields is null) return [];
+        try { return GameFields() ?? []; }
         catch (Exception e)
         {
             runtime.Report(e); // a report that cannot be read is a failed run
-            return new();
+            return [];
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LeapOLark.Platform;
 
 namespace LeapOLark.Content;
@@ -18,16 +19,10 @@ public static class FadeCheckScenes
     static void Build(string title, ColorF colour, string next)
     {
         Cameras.Build();
-        var band = new Node("band");
-        band.Transform.LocalScale = new System.Numerics.Vector3(40, 12, 1);
-        var sprite = band.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Pictures.Find("whitesquare");
-        sprite.Color = colour;
-        sprite.SortingLayer = "bg1";
-        var label = new Node("title").AddComponent<TextLabel>();
-        label.Text = title;
-        label.FontSize = 80;
-        label.SortingLayer = "over";
+        var band = UiKit.Picture(null, "band", "whitesquare", Vector2.Zero, "bg1", 0);
+        band.Transform.LocalScale = new Vector3(40, 12, 1);
+        band.Color = colour;
+        UiKit.Label(null, "title", title, Vector2.Zero, 80, ColorF.White, "over", 0);
         new Node("check").AddComponent<FadeCheck>().next = next;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LeapOLark.Platform;
+using static LeapOLark.Content.UiKit;
 
 namespace LeapOLark.Content;
 
@@ -11,17 +12,17 @@ public static class IntroMovie
 
     public static (float seconds, Action<float> show) Play(Transform parent)
     {
-        var black = MenuTemplates.Picture(parent, "movieblack", "whitesquare", 0, 0, Layer, 0);
+        var black = Picture(parent, "movieblack", "whitesquare", Vector2.Zero, Layer, 0);
         black.Transform.LocalScale = new Vector3(40, 40, 1);
-        black.GetComponent<SpriteRenderer>()!.Color = new ColorF(0.05f, 0.05f, 0.12f);
+        black.Color = new ColorF(0.05f, 0.05f, 0.12f);
 
         var cards = new List<Node>();
 
         var logo = Card(parent, "moviecard1", cards);
-        var sun = MenuTemplates.Picture(logo.Transform, "moviesun", "menu_sun", 0, 0.1f, Layer, 5);
+        var sun = Picture(logo.Transform, "moviesun", "menu_sun", new Vector2(0, 0.1f), Layer, 5);
         sun.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-        MenuTemplates.Label(logo.Transform, "movietitle", Logo, 0, 0.05f, 64, ColorF.White, 20, Layer);
-        MenuTemplates.Label(logo.Transform, "moviesub", "a jumpy street adventure", 0, -0.9f, 20, new ColorF(1f, 0.9f, 0.5f), 20, Layer);
+        Label(logo.Transform, "movietitle", Logo, new Vector2(0, 0.05f), 64, ColorF.White, Layer, 20);
+        Label(logo.Transform, "moviesub", "a jumpy street adventure", new Vector2(0, -0.9f), 20, new ColorF(1f, 0.9f, 0.5f), Layer, 20);
 
         var leap = Card(parent, "moviecard2", cards);
         for (int i = 0; i < 4; i++)
@@ -30,10 +31,10 @@ public static class IntroMovie
             if (person != null) person.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         }
         var hopper = kix.attachani("p1jump", -2f, 0.2f, leap.Transform, Layer, 60, true);
-        MenuTemplates.Label(leap.Transform, "moviejump", "Leap from head to head!", 0, 1.1f, 32, ColorF.White, 80, Layer);
+        Label(leap.Transform, "moviejump", "Leap from head to head!", new Vector2(0, 1.1f), 32, ColorF.White, Layer, 80);
 
         var go = Card(parent, "moviecard3", cards);
-        MenuTemplates.Label(go.Transform, "movieready", "<color=#FFD040>Ready?</color>\nLet's run!", 0, 0, 52, ColorF.White, 20, Layer);
+        Label(go.Transform, "movieready", "<color=#FFD040>Ready?</color>\nLet's run!", Vector2.Zero, 52, ColorF.White, Layer, 20);
 
         void show(float t)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using LeapOLark.Platform;
 using LeapOLark.Platform.Synth;
@@ -15,7 +16,10 @@ public static class Sounds
     {
         var names = new List<string>(g.sfxnames);
         var clips = new AudioClip?[names.Count];
-        Parallel.For(0, names.Count, i =>
+        // One name per work item, the music loops first: they take most of the time and sit at the head of the
+        // list, and a ranged split would hand several of them to one worker.
+        var order = Enumerable.Range(0, names.Count).OrderByDescending(i => Array.IndexOf(MusicLoops.Names, names[i]) >= 0);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             try { clips[i] = Make(names[i]); }
             catch (Exception e) { Console.Error.WriteLine($"[sound] {names[i]}: {e.Message}"); }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LeapOLark.Platform;
+using static LeapOLark.Content.UiKit;
 
 namespace LeapOLark.Content;
 
@@ -42,8 +43,8 @@ public static class PopupTemplates
     static Node Message(string name, Func<Node, popmessage> add, bool coinbox = false)
     {
         var t = Node.Template(name);
-        Sliced(t, "box", coinbox ? "coinbox" : "popbox", new Vector2(200, 60), "notification", 0);
-        var text = Label(t, "text", 0.18f, coinbox ? PopupArt.Gold : PopupArt.MessageText, "notification", 2);
+        Panel(t.Transform, "box", coinbox ? "coinbox" : "popbox", new Vector2(200, 60), Vector2.Zero, "notification", 0);
+        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, coinbox ? PopupArt.Gold : PopupArt.MessageText, "notification", 2);
         text.InlineSprites = new[] { Pictures.Find("popstar"), Pictures.Find("popcoin") };
         var p = add(t);
         p.fitBoxToText = true;
@@ -55,7 +56,7 @@ public static class PopupTemplates
     static Node BonusName()
     {
         var t = Node.Template("popbonusname");
-        Label(t, "text1", 0.3f, new ColorF(1f, 0.55f, 0.1f), "notification", 2);
+        WorldLabel(t.Transform, "text1", Vector2.Zero, 0.3f, new ColorF(1f, 0.55f, 0.1f), "notification", 2);
         t.AddComponent<popbonusname>();
         return t;
     }
@@ -63,8 +64,8 @@ public static class PopupTemplates
     static Node Multiplier()
     {
         var t = Node.Template("popmultiplier");
-        Sliced(t, "box", "multiplierbox", new Vector2(190, 50), "all", 0);
-        var text = Label(t, "text", 0.19f, ColorF.White, "all", 2);
+        Panel(t.Transform, "box", "multiplierbox", new Vector2(190, 50), Vector2.Zero, "all", 0);
+        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2);
         t.AddComponent<popmultiplier>().txt = text;
         return t;
     }
@@ -72,11 +73,9 @@ public static class PopupTemplates
     static Node Praise()
     {
         var t = Node.Template("popscoremessage");
-        Sliced(t, "box", "praisebox", new Vector2(240, 86), "all", 0);
-        var word = Label(t, "text1", 0.34f, PopupArt.PraiseWord, "all", 2);
-        word.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        var score = Label(t, "text2", 0.16f, ColorF.White, "all", 2);
-        score.Transform.LocalPosition = new Vector3(0, -0.23f, 0);
+        Panel(t.Transform, "box", "praisebox", new Vector2(240, 86), Vector2.Zero, "all", 0);
+        var word = WorldLabel(t.Transform, "text1", new Vector2(0, 0.1f), 0.34f, PopupArt.PraiseWord, "all", 2);
+        var score = WorldLabel(t.Transform, "text2", new Vector2(0, -0.23f), 0.16f, ColorF.White, "all", 2);
         var p = t.AddComponent<popscoremessage>();
         p.txt1 = word;
         p.txt2 = score;
@@ -88,43 +87,20 @@ public static class PopupTemplates
     public static Node GoalBar(Transform? parent)
     {
         var n = new Node("popgoal", parent);
-        var frame = Sliced(n, "frame", "goalframe", new Vector2(336, 34), "notification", 0);
-        frame.Transform.LocalPosition = new Vector3(1.6f, 0, 0);
-        var bar = new Node("bar", n.Transform);
-        bar.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
-        var fill = bar.AddComponent<SlicedSpriteRenderer>();
-        fill.Sprite = Pictures.Find("goalbar");
-        fill.Size = new Vector2(20, 18);
-        fill.SortingLayer = "notification";
-        fill.SortingOrder = 1;
-        var label = Label(n, "text", 0.16f, ColorF.White, "notification", 2);
-        label.Transform.LocalPosition = new Vector3(3.55f, 0, 0);
+        Panel(n.Transform, "frame", "goalframe", new Vector2(336, 34), new Vector2(1.6f, 0), "notification", 0);
+        var fill = Panel(n.Transform, "bar", "goalbar", new Vector2(20, 18), new Vector2(0.08f, 0), "notification", 1);
+        var label = WorldLabel(n.Transform, "text", new Vector2(3.55f, 0), 0.16f, ColorF.White, "notification", 2);
         var goal = n.AddComponent<popgoal>();
         goal.bar = fill;
         goal.txt = label;
         return n;
     }
 
-    static SlicedSpriteRenderer Sliced(Node parent, string name, string picture, Vector2 size, string layer, int order)
+    /// <summary>A label on a node scaled <see cref="LabelScale"/> times, its text set when the popup shows.</summary>
+    static TextLabel WorldLabel(Transform parent, string name, Vector2 at, float size, ColorF color, string layer, int order)
     {
-        var n = new Node(name, parent.Transform);
-        var s = n.AddComponent<SlicedSpriteRenderer>();
-        s.Sprite = Pictures.Find(picture);
-        s.Size = size;
-        s.SortingLayer = layer;
-        s.SortingOrder = order;
-        return s;
-    }
-
-    static TextLabel Label(Node parent, string name, float size, ColorF color, string layer, int order)
-    {
-        var n = new Node(name, parent.Transform);
-        n.Transform.LocalScale = new Vector3(LabelScale, LabelScale, 1);
-        var l = n.AddComponent<TextLabel>();
-        l.FontSize = size;
-        l.Color = color;
-        l.SortingLayer = layer;
-        l.SortingOrder = order;
+        var l = Label(parent, name, "", at, size, color, layer, order);
+        l.Transform.LocalScale = new Vector3(LabelScale, LabelScale, 1);
         return l;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LeapOLark.Platform;
+using static LeapOLark.Content.UiKit;
 
 namespace LeapOLark.Content;
 
@@ -9,26 +10,12 @@ public static class PublisherTemplates
     public static void Build(TemplateSet set)
     {
         var ad = Node.Template("adreward");
-        var bg = new Node("bg", ad.Transform);
-        bg.Transform.LocalScale = new Vector3(40, 25, 1);
-        var dim = bg.AddComponent<SpriteRenderer>();
-        dim.Sprite = Pictures.Find("whitesquare");
+        var dim = Picture(ad.Transform, "bg", "whitesquare", Vector2.Zero, "notification", 0);
         dim.Color = new ColorF(0, 0, 0, 0.6f);
-        dim.SortingLayer = "notification";
-        var loading = new Node("loadingpic", ad.Transform);
-        var wait = loading.AddComponent<TextLabel>();
-        wait.Text = "...";
-        wait.FontSize = 60;
-        wait.Alignment = TextAlignment.MiddleCenter;
-        wait.SortingLayer = "notification";
-        wait.SortingOrder = 5;
-        var failNode = new Node("failmessage", ad.Transform);
-        var fail = failNode.AddComponent<TextLabel>();
-        fail.Text = "No video right now.\nSorry!";
-        fail.FontSize = 40;
-        fail.Alignment = TextAlignment.MiddleCenter;
-        fail.SortingLayer = "notification";
-        fail.SortingOrder = 6;
+        var bg = dim.Node;
+        bg.Transform.LocalScale = new Vector3(40, 25, 1);
+        var loading = Label(ad.Transform, "loadingpic", "...", Vector2.Zero, 60, ColorF.White, "notification", 5).Node;
+        var failNode = Label(ad.Transform, "failmessage", "No video right now.\nSorry!", Vector2.Zero, 40, ColorF.White, "notification", 6).Node;
         failNode.SetActive(false);
         var reward = ad.AddComponent<adreward>();
         reward.bg = bg;

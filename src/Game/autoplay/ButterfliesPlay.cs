@@ -1,0 +1,4 @@
+namespace LeapOLark.Autoplay;
+
+/// <summary>The butterflies.</summary>
+public sealed class ButterfliesPlay() : BonusWorldPlay(15);

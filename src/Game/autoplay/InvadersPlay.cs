@@ -1,0 +1,4 @@
+namespace LeapOLark.Autoplay;
+
+/// <summary>Space: the rows of invaders.</summary>
+public sealed class InvadersPlay() : BonusWorldPlay(12);

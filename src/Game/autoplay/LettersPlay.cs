@@ -1,0 +1,4 @@
+namespace LeapOLark.Autoplay;
+
+/// <summary>The paper world: the letters of a name.</summary>
+public sealed class LettersPlay() : BonusWorldPlay(13);

@@ -1,0 +1,26 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark.Content;
+
+/// <summary>What a host asks of <see cref="GameBoot.Start"/>: the data folder, the seed, the first scene and the host's own parts.</summary>
+public sealed record GameStartOptions
+{
+    /// <summary>The folder for preferences and saves; null for the per-user data folder.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>The caller opened the stores itself (a test with a prepared folder): leave them as they are.</summary>
+    public bool KeepStorage { get; init; }
+    /// <summary>Seeds the engine's generator and, from it, the toolkit's, for repeatable runs.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The scene to load first; null for <see cref="GameBoot.FirstScene"/>.</summary>
+    public string? Scene { get; init; }
+    /// <summary>A picture, clip or part animation the boot scene shows instead of going on (--show).</summary>
+    public string? Show { get; init; }
+    /// <summary>Puts <c>g</c> and <c>kixgrid</c> back to their initial values, for a second start in one process (tests).</summary>
+    public bool FreshState { get; init; }
+    /// <summary>The host's backends (sound, say), set on the new runtime before the game registers.</summary>
+    public Action<Runtime>? Prepare { get; init; }
+
+    /// <summary>The options a host read from its command line.</summary>
+    public static GameStartOptions From(HostOptions options) =>
+        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show };
+}

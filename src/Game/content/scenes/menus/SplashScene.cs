@@ -1,0 +1,23 @@
+using System.Numerics;
+using LeapOLark.Platform;
+using static LeapOLark.Content.UiKit;
+
+namespace LeapOLark.Content;
+
+/// <summary>The first scene: a dark screen with the loader ring while the boot scene is prepared.</summary>
+public static class SplashScene
+{
+    public const string Name = "splash";
+
+    public static void Build()
+    {
+        Cameras.Build();
+        GameContent.Get();
+        var back = Picture(new Node("splashbg").Transform, "black", "whitesquare", Vector2.Zero, "Default", 0);
+        back.Transform.LocalScale = new Vector3(40, 40, 1);
+        back.Color = new ColorF(0.05f, 0.05f, 0.1f);
+        var splash = new Node("splashscreen");
+        splash.AddComponent<splashscreen>().scene = Scenes.Boot;
+        Picture(splash.Transform, "loaderring", "loaderring", Vector2.Zero, "over", 0).Node.AddComponent<LoaderRing>();
+    }
+}

@@ -1,0 +1,70 @@
+using LeapOLark.Autoplay;
+using LeapOLark.Content;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Sim;
+
+/// <summary>
+/// Runs the game headless: the game's start-up, the chosen scene, N frames as fast as they go, then a report.
+/// Exit code: 0 for a clean run, 1 when an exception escaped a frame or the input script failed, 2 for bad usage.
+/// </summary>
+public static class Simulator
+{
+    public const int DefaultFrames = 600;
+
+    public static readonly CommandLine Line = new("Sim",
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--data-dir", "--report", "--publisher-host", "--show");
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (Line.Read(args, output, error, out var options) is int exit) return exit;
+
+        InputScript? script = null;
+        if (options.Input is not null)
+        {
+            try { script = InputScript.Load(options.Input); }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"{Line.Program}: {e.Message}");
+                return CommandLine.ExitUsage;
+            }
+        }
+
+        // Without --data-dir a run gets a fresh folder of its own, so it neither reads nor changes the player's saves.
+        string? scratch = options.DataDir is null ? Directory.CreateTempSubdirectory("leapolark-sim-").FullName : null;
+        try
+        {
+            Runtime runtime;
+            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch }); }
+            catch (GameStartException e)
+            {
+                error.WriteLine($"{Line.Program}: {e.Message}");
+                return CommandLine.ExitUsage;
+            }
+
+            var host = new HeadlessHost(runtime) { MeasureHeap = true };
+            if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
+            if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
+            host.Run(options.Frames ?? DefaultFrames);
+            runtime.Quit();
+
+            string report = RunReport.ToJson(host);
+            if (options.Report is not null)
+            {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Report));
+                if (folder is not null) Directory.CreateDirectory(folder);
+                File.WriteAllText(options.Report, report);
+            }
+            else output.WriteLine(report);
+
+            if (host.ScriptFailure is not null) error.WriteLine($"{options.Input} {host.ScriptFailure}");
+            error.WriteLine($"{host.FramesRun} frames of '{runtime.Scenes.ActiveSceneName}', {runtime.ExceptionCount} exceptions, " +
+                            $"{host.Stats.MeanMs:0.###} ms a frame on average, {host.Stats.AllocBytesPerFrame:0} bytes allocated a frame");
+            return runtime.ExceptionCount == 0 && host.ScriptFailure is null ? 0 : 1;
+        }
+        finally
+        {
+            if (scratch is not null) Directory.Delete(scratch, recursive: true);
+        }
+    }
+}

@@ -145,10 +145,12 @@ public class LevelGeneratorTests
         return made;
     }
 
-    public static TheoryData<string, int> LiveSets => new()
+    public static TheoryData<string, int, string?> LiveSets => new()
     {
-        { "none", 1 }, { "some", 1 }, { "all but en20", 1 }, { "all", 1 },
-        { "some", 2 }, { "all but en8", 3 }, { "all", 3 },
+        { "none", 1, null }, { "some", 1, null }, { "all but en20", 1, null }, { "all", 1, null },
+        { "some", 2, null }, { "all but en8", 3, null }, { "all", 3, null },
+        // From multiplier 2 the generator passes over "en12", also when it is the only type left.
+        { "some", 1, "en12" }, { "all but en12", 1, "en12" }, { "all", 2, "en12" },
     };
 
     static IEnumerable<string> Live(string set) => set switch
@@ -165,7 +167,7 @@ public class LevelGeneratorTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LiveSets))]
-    public void TheRandomPersonIsATypeNotOnScreenAndTheDrawStaysShort(string set, int world)
+    public void TheRandomPersonIsATypeNotOnScreenAndTheDrawStaysShort(string set, int world, string? leaveout)
     {
         var r = RunStage.Boot();
         g.bgstart = world;
@@ -173,13 +175,13 @@ public class LevelGeneratorTests
         StandPeople(r, wanted);
         var live = g.en.Where(e => e).Select(e => e.nama).ToHashSet(); // "en27" brings an "en28" along
         Assert.Subset(live, wanted.ToHashSet());
-        var fits = g.enemytype.Where(t => world is not (2 or 3) || t is not ("en8" or "en30" or "en46")).ToList();
+        var fits = g.enemytype.Where(t => (world is not (2 or 3) || t is not ("en8" or "en30" or "en46")) && t != leaveout).ToList();
         var free = fits.Where(t => !live.Contains(t)).ToList();
         var expected = free.Count > 0 ? free : fits;
 
         const int calls = 300;
         int before = commonclass.persondraws;
-        var drawn = Enumerable.Range(0, calls).Select(_ => commonclass.getrandomperson()).ToList();
+        var drawn = Enumerable.Range(0, calls).Select(_ => commonclass.getrandomperson(leaveout)).ToList();
         int draws = commonclass.persondraws - before;
 
         Assert.All(drawn, name => Assert.Contains(name, expected));
@@ -187,7 +189,7 @@ public class LevelGeneratorTests
         // The bag holds every type once a cycle, so a call never needs more than what is left of one bag
         // and a whole next one; with no free type a call takes one draw, or a few to pass the left-out ones.
         if (free.Count > 0) Assert.InRange(draws, calls, calls * 2 * g.enemytype.Count);
-        else Assert.InRange(draws, calls, calls + 3 * (calls / (g.enemytype.Count - 3) + 1));
+        else Assert.InRange(draws, calls, calls + 4 * (calls / (g.enemytype.Count - 4) + 1));
     }
 
     /// <summary>A person killed leaves its type free at once, and so does clearing the street.</summary>

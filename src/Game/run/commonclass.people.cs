@@ -75,15 +75,18 @@ public static partial class commonclass
         return name == null ? "" : name;
     }
 
-    /// <summary>A person type not on screen now; streets 2 and 3 leave out three types that do not fit there.</summary>
-    public static string getrandomperson()
+    /// <summary>
+    /// A person type not on screen now; streets 2 and 3 leave out three types that do not fit there, and
+    /// <paramref name="leaveout"/> (when given) is passed over as if drawn again.
+    /// </summary>
+    public static string getrandomperson(string? leaveout = null)
     {
         // Every draw takes the next name of the bag, as a plain retry loop would, so a stream of random
         // numbers gives the same people; the check per name is a look-up, not a scan of the street.
         // While some type can come, it is in the rest of the current bag or in the next full one.
         bool anycancome = false;
         foreach (var type in g.enemytype)
-            if (cancome(type, true)) { anycancome = true; break; }
+            if (cancome(type, true, leaveout)) { anycancome = true; break; }
         // With every type on screen no draw can satisfy the rule: a repeated type still suits the street.
         int bound = 2 * g.enemytype.Count + 2;
         string name = "";
@@ -91,7 +94,7 @@ public static partial class commonclass
         {
             name = commonclass.draw(g.enemytype, "enemytype");
             persondraws++;
-            if (cancome(name, anycancome)) return name;
+            if (cancome(name, anycancome, leaveout)) return name;
         }
         return name;
     }
@@ -99,9 +102,10 @@ public static partial class commonclass
     /// <summary>Names drawn from the bag by <see cref="getrandomperson"/> so far; tests read it to bound the work.</summary>
     internal static int persondraws;
 
-    static bool cancome(string name, bool notlive)
+    static bool cancome(string name, bool notlive, string? leaveout)
     {
         if ((g.bgstart == 2 || g.bgstart == 3) && (name == "en8" || name == "en30" || name == "en46")) return false;
+        if (name == leaveout) return false;
         return !notlive || !isliveperson(name);
     }
 

@@ -22,6 +22,7 @@ public static class GameBoot
         if (!options.KeepStorage) OpenStorage(options.DataDir);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         Scenes.Show = options.Show;
+        player.startworld = options.World is int world ? world : 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -71,5 +72,6 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("worlds", player.worlds.ToArray()),
     ];
 }

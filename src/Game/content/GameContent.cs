@@ -36,8 +36,10 @@ public static class GameContent
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
+        WorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
+        WorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

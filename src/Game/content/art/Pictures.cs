@@ -29,6 +29,7 @@ public static partial class Pictures
         SceneryArt.Draw(book);
         PopupArt.Draw(book);
         MenuArt.Draw(book);
+        WorldArt.Draw(book);
         var set = book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
         foreach (var page in set.Pages)
         {

@@ -17,6 +17,9 @@ public static class WorldArt
         Void(book);
         Space(book);
         Effects(book);
+        // The skies above the backdrops, in the colour of their top edge.
+        book.Add("skyvoid", 16, 64, c => c.Rect(0, 0, 16, 64, Brush.Solid(C(0.12f, 0.05f, 0.22f))));
+        book.Add("skyspace", 16, 64, c => c.Rect(0, 0, 16, 64, Brush.Solid(C(0.03f, 0.04f, 0.14f))));
     }
 
     // ---- the void ----
@@ -193,7 +196,17 @@ public static class WorldArt
                 for (int x = 0; x < rows[y].Length; x++)
                     if (rows[y][x] == '#') c.Rect(10 + x * p, 10 + y * p, p, p, Brush.Solid(y % 2 == 0 ? C(1f, 0.9f, 0.3f) : C(1f, 0.5f, 0.2f)));
         }).WithPivot(0, 1);
+        // The coin rain's coins: one picture per part, as a part animation names each part by its picture.
+        for (int i = 0; i < RainCoins; i++)
+            book.Add("raincoin" + i, 40, 40, c =>
+            {
+                c.Circle(20, 20, 17, Brush.Radial(new Vector2(15, 14), 22, C(1f, 0.95f, 0.55f), C(0.95f, 0.65f, 0.05f)).WithOutline(Ink, 2.5f));
+                c.Circle(20, 20, 11, Brush.Outline(C(0.8f, 0.5f, 0.05f), 2));
+                c.Ellipse(14, 12, 5, 3, C(1, 1, 1, 0.7f));
+            }).WithPivot(0, 1);
     }
+
+    const int RainCoins = 24;
 
     /// <summary>The UFO body, the two explosions and the coin rain as part animations.</summary>
     public static void Animations(GameContent.Assets assets)
@@ -217,8 +230,8 @@ public static class WorldArt
 
         // Coins falling across the whole screen from above, each on its own column and delay.
         var rain = new Skeleton();
-        const int coins = 24;
-        for (int i = 0; i < coins; i++) rain.Add("coin" + i, "popcoin", 20, 20);
+        const int coins = RainCoins;
+        for (int i = 0; i < coins; i++) rain.Add("coin" + i, "raincoin" + i, 20, 20);
         var rng = new Random(90);
         var columns = new (float x, int delay, float spin)[coins];
         for (int i = 0; i < coins; i++) columns[i] = (-540 + i * 47 + rng.Next(30), rng.Next(60), 90 + rng.Next(270));

@@ -85,9 +85,11 @@ public static class SceneryLayout
         Sky(Root("background5"), "sky1");
 
         var voidroot = Root("backgroundvoid");
+        Sky(voidroot, "skyvoid");
         Make("void", Layer(voidroot, "void1"), Start, 0);
         Make("voidrock", ViewLayer(voidroot, "voidrocks"), 0, 1.5f);
         var spaceroot = Root("backgroundspace");
+        Sky(spaceroot, "skyspace");
         Make("space", Layer(spaceroot, "space"), Start, 0);
         Make("planet", ViewLayer(spaceroot, "planets"), 1, 2);
         var paper = Root("backgroundpaper");

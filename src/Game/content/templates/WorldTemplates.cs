@@ -50,6 +50,13 @@ public static class WorldTemplates
         set.Add(Effect("fxexplosion2", "m4", 24));
         set.Add(Effect("coinrain", "notification", 150));
         set.Add(Cameras.Gui(StageClear()));
+
+        // For checking the look in a screenshot (--show stageclear).
+        Showcase.Demos["stageclear"] = () =>
+        {
+            g.spaceclearbonus = 2000;
+            kix.make("popstageclear", 0, 0.4f, null, "all", 0);
+        };
     }
 
     static Node Head(Node person, Vector2 at)
@@ -63,7 +70,8 @@ public static class WorldTemplates
     static Node Chain<T>(string name, string picture) where T : kixmovieclip, new()
     {
         var t = Node.Template(name);
-        Picture(t.Transform, "a", picture, Vector2.Zero, FarPieces.layer, FarPieces.order);
+        // Far away: half the picture's size, in the view's own units.
+        Picture(t.Transform, "a", picture, Vector2.Zero, FarPieces.layer, FarPieces.order).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         t.AddComponent<T>();
         return t;
     }

@@ -6,7 +6,7 @@ namespace LeapOLark.Content;
 
 /// <summary>
 /// Pictures of the void and space: the portal, the floating balls and rocks, the UFO with its light ray, the invaders,
-/// the planets, and the explosions and coin rain of those worlds. Recipes in pixels at 100 per unit.
+/// the planets, and and the explosions of those worlds. Recipes in pixels at 100 per unit.
 /// </summary>
 public static class WorldArt
 {
@@ -196,19 +196,10 @@ public static class WorldArt
                 for (int x = 0; x < rows[y].Length; x++)
                     if (rows[y][x] == '#') c.Rect(10 + x * p, 10 + y * p, p, p, Brush.Solid(y % 2 == 0 ? C(1f, 0.9f, 0.3f) : C(1f, 0.5f, 0.2f)));
         }).WithPivot(0, 1);
-        // The coin rain's coins: one picture per part, as a part animation names each part by its picture.
-        for (int i = 0; i < RainCoins; i++)
-            book.Add("raincoin" + i, 40, 40, c =>
-            {
-                c.Circle(20, 20, 17, Brush.Radial(new Vector2(15, 14), 22, C(1f, 0.95f, 0.55f), C(0.95f, 0.65f, 0.05f)).WithOutline(Ink, 2.5f));
-                c.Circle(20, 20, 11, Brush.Outline(C(0.8f, 0.5f, 0.05f), 2));
-                c.Ellipse(14, 12, 5, 3, C(1, 1, 1, 0.7f));
-            }).WithPivot(0, 1);
     }
 
-    const int RainCoins = 24;
 
-    /// <summary>The UFO body, the two explosions and the coin rain as part animations.</summary>
+    /// <summary>The UFO body and the two explosions as part animations.</summary>
     public static void Animations(GameContent.Assets assets)
     {
         var saucer = new Skeleton().Add("half", "ufohalf", 130, 50);
@@ -228,21 +219,6 @@ public static class WorldArt
             return new Skeleton.Pose(0, 0, 0, s, s, f < 18 ? 1 : (24 - f) / 6f);
         }));
 
-        // Coins falling across the whole screen from above, each on its own column and delay.
-        var rain = new Skeleton();
-        const int coins = RainCoins;
-        for (int i = 0; i < coins; i++) rain.Add("coin" + i, "raincoin" + i, 20, 20);
-        var rng = new Random(90);
-        var columns = new (float x, int delay, float spin)[coins];
-        for (int i = 0; i < coins; i++) columns[i] = (-540 + i * 47 + rng.Next(30), rng.Next(60), 90 + rng.Next(270));
-        Add(assets, "coinrain", rain.Write(150, (part, f) =>
-        {
-            var (x, delay, spin) = columns[int.Parse(part.AsSpan(4))];
-            int t = f - delay;
-            if (t < 0) return (Skeleton.Pose?)null;
-            float fall = -360 + t * 9f;
-            return new Skeleton.Pose(x, fall, spin * t / 30f, 1.3f, 1.3f, fall > 300 ? 0 : 1);
-        }));
     }
 
     static void Add(GameContent.Assets assets, string name, (string frames, string pivots) files)

@@ -48,7 +48,7 @@ public static class WorldTemplates
 
         set.Add(Effect("fxexplosion1", "m4", 20));
         set.Add(Effect("fxexplosion2", "m4", 24));
-        set.Add(Effect("coinrain", "notification", 150));
+        set.Add(Cameras.Gui(CoinRain()));
         set.Add(Cameras.Gui(StageClear()));
 
         // For checking the look in a screenshot (--show stageclear).
@@ -84,6 +84,18 @@ public static class WorldTemplates
         ani.sorting_layer = layer;
         ani.sorting_order = 1;
         t.AddComponent<OneShot>().Frames = frames;
+        return t;
+    }
+
+    static Node CoinRain()
+    {
+        var t = Node.Template("coinrain");
+        for (int i = 0; i < 24; i++)
+        {
+            var coin = Picture(t.Transform, "coin" + i, "popcoin", Vector2.Zero, "notification", 5);
+            coin.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        }
+        t.AddComponent<coinrain>();
         return t;
     }
 

@@ -139,6 +139,8 @@ public partial class player
     {
         nojump = 9999;
         yield return spacearrival;
+        // A fall that met the ground in this second has started the return: nothing arrives.
+        if (state == 99 || g.bgnow != 12) yield break;
         x += 5;
         kix.make("UFO", x, 11, null, "all", 0);
         kix.playsound("zUFOray2", 1, 0);

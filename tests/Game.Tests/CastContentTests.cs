@@ -1,14 +1,11 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 
 namespace LeapOLark.Tests;
 
 public class CastContentTests
 {
-    // Walkers the multiplier steps put into play, and the persons other code makes by name.
-    static readonly string[] Walkers = { "en11", "en29", "en31", "en35", "en58", "en59" };
-    static readonly string[] Specials = { "en9", "en28", "en36", "en37", "bonus1", "bonus2", "bonus3", "bonus4", "bonus5", "bonus6", "bonus7", "bonus8", "bonus9" };
-
-    static IEnumerable<string> AllPeople() => g.enemytype.Concat(Walkers).Concat(Specials).Distinct();
+    static IEnumerable<string> AllPeople() => Cast.All.Select(m => m.Name);
 
     static bool Registered(string name) => g.kixani.ContainsKey(name) || g.kixpic.ContainsKey(name) || g.kixclips.ContainsKey(name);
 
@@ -47,9 +44,10 @@ public class CastContentTests
     {
         GameWorld.Boot();
         var faults = new List<string>();
-        foreach (var n in AllPeople())
+        foreach (var member in Cast.All)
         {
-            foreach (var act in new[] { n, n + "hit", n + "hitcar" })
+            string n = member.Name;
+            foreach (var act in member.Acts)
             {
                 if (!g.kixani.ContainsKey(act)) faults.Add("missing " + act);
                 faults.AddRange(UnresolvedParts(act));
@@ -57,6 +55,52 @@ public class CastContentTests
             // The person returns to its stand act once the hit act stops playing (the chaser has its own hit).
             if (n != "en29" && n.StartsWith("en") && !g.nonloopingkixani.Contains(n + "hit")) faults.Add("loops " + n + "hit");
         }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Fact]
+    public void TheCastTableAgreesWithTheDesignTablesAndTheTemplates()
+    {
+        GameWorld.Boot();
+        var faults = new List<string>();
+        var street = Cast.All.Where(m => m.Role == CastRole.Street).Select(m => m.Name).ToList();
+        if (!street.SequenceEqual(g.enemytype.OrderBy(Number))) faults.Add("street rows are not g.enemytype: " + string.Join(",", street));
+        foreach (var m in Cast.All)
+        {
+            if (!g.allwid.ContainsKey(m.Name) || !g.allhei.ContainsKey(m.Name)) faults.Add("no size for " + m.Name);
+            bool registered = g.GamePrefabs.TryGetValue(m.Name, out var t);
+            if (registered != m.HasTemplate) faults.Add((registered ? "template for " : "no template for ") + m.Name);
+            if (!registered) continue;
+            var people = t!.GetComponentsInChildren<enemy>(true);
+            if (people.Count != 1 || people[0].GetType() != m.Class) faults.Add($"{m.Name}: runs {string.Join(",", people.Select(p => p.GetType().Name))}, the table says {m.Class.Name}");
+            var head = t.Transform.Find("headcollider");
+            if (t.Layer != m.Layer || head == null || head.Node.Layer != m.Layer) faults.Add(m.Name + ": not on the people layer, or no head");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    static int Number(string name) => int.Parse(name.AsSpan(2));
+
+    /// <summary>Every name the level generator and the shop put into play is a cast member of the right role.</summary>
+    [Fact]
+    public void TheGeneratorAndTheShopDrawOnlyFromTheirRolesInTheCast()
+    {
+        var r = GameWorld.Boot();
+        g.adahobun = true;
+        start.resetrun();
+        var walkers = new HashSet<string>(g.movingenemytype);
+        for (int step = 0; step < 5; step++)
+        {
+            player.distancestep(g.nextmultiplier - g.xnow + 1);
+            walkers.UnionWith(g.movingenemytype);
+        }
+        for (int item = 0; item < g.itemname.Count; item++) commonclass.addpaiditem(item);
+        r.Steps(2);
+        var faults = walkers.Where(n => Cast.Find(n)?.Role != CastRole.Walker).Select(n => "walker " + n)
+            .Concat(g.bonustype.Append("bonus9").Where(n => Cast.Find(n)?.Role != CastRole.Bonus).Select(n => "bonus " + n))
+            .Concat(new[] { "en9", "en28", "en36", "en37" }.Where(n => Cast.Find(n)?.Role != CastRole.Special).Select(n => "special " + n))
+            .ToList();
+        Assert.NotEmpty(g.bonustype);
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 

@@ -62,7 +62,7 @@ static class RunStage
     {
         var person = new Node(name);
         var log = person.AddComponent<HitLog>();
-        var head = new Node("headcollider", person.Transform) { Tag = "head", Layer = Content.RunLayers.People };
+        var head = new Node("headcollider", person.Transform) { Tag = "head", Layer = layers.peoplelayer };
         var box = head.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.02f, 0.02f);
@@ -72,7 +72,7 @@ static class RunStage
 
     public static Node Block(string name, string tag, Vector2 centre, Vector2 size)
     {
-        var n = new Node(name) { Tag = tag, Layer = Content.RunLayers.People };
+        var n = new Node(name) { Tag = tag, Layer = layers.peoplelayer };
         n.Transform.Position = new Vector3(centre, 0);
         n.AddComponent<BoxCollider2D>().Size = size;
         n.AddComponent<HitLog>();

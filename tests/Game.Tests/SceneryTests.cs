@@ -175,32 +175,70 @@ public class SceneryTests
         }
     }
 
+    /// <summary>One template of every kind of scenery chain, the sky's whitewall slice included.</summary>
+    public static TheoryData<string> ChainKinds => new()
+    {
+        "street", "fence", "desertroad", "whitewall", "tree1", "tree2", "house", "cloud", "simplecloud",
+        "storyfence", "storystreet", "storyhouse", "storytree", "storypeople",
+    };
+
+    /// <summary>What a link shows: its pictures, and for a parade figure the person it plays.</summary>
+    static string Look(sceneryclip link) =>
+        (link is storypeople p ? p.nama + ":" : "") + string.Join("+", link.go.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.Sprite?.Name));
+
     [Theory]
-    [InlineData("street")]
-    [InlineData("fence")]
-    [InlineData("desertroad")]
+    [MemberData(nameof(ChainKinds))]
     public void Hiding_and_showing_a_layer_within_a_frame_keeps_one_chain(string template)
     {
-        List<float> Chain(bool toggle)
+        List<string> Chain(bool toggle)
         {
             var r = GameWorld.Boot();
             g.camxmin = -10;
             g.camxmax = 30;
+            g.hscreenwid = 10; // the sky and the story go by the design screen
+            g.storypeopletype = new List<string> { "tree1", "tree3" }; // any registered picture will do for an act
             var layer = Layer();
             kix.make(template, 0, 0, layer, "all", 0);
-            for (int f = 0; f < 60; f++)
+            for (int f = 0; f < 120; f++)
             {
+                // The story's chains grow to the left as their layer moves right, so some link is always waiting.
+                if (template.StartsWith("story")) layer.LocalPosition += new Vector3(0.25f, 0, 0);
                 r.Step();
-                if (toggle && f % 7 == 0)
+                if (toggle && f % 20 == 0)
                 {
                     // What the runner does to the current world at a world switch.
                     layer.Node.SetActive(false);
                     layer.Node.SetActive(true);
                 }
             }
-            return Pieces<bgslice>(layer).ConvertAll(p => MathF.Round(p.x, 2));
+            return Pieces<sceneryclip>(layer).ConvertAll(p => $"{p.x:0.00} {p.y:0.00} {Look(p)}");
         }
-        Assert.Equal(Chain(false), Chain(true));
+        var steady = Chain(false);
+        Assert.True(steady.Count >= 2, "the chain grew");
+        // Neither a second successor nor a second look (a fresh picture, a fresh sink, a house counted twice).
+        Assert.Equal(steady, Chain(true));
+    }
+
+    [Fact]
+    public void A_layer_hidden_for_a_while_goes_on_with_its_chain_when_shown()
+    {
+        var r = GameWorld.Boot();
+        g.camxmin = -10;
+        g.camxmax = 4;
+        var layer = Layer();
+        kix.make("tree1", 0, 0.75f, layer, "all", 0);
+        r.Steps(30);
+        int before = Pieces<tree1>(layer).Count;
+        layer.Node.SetActive(false);
+        g.camxmax = 30;
+        r.Steps(30);
+        Assert.Equal(before, Pieces<tree1>(layer).Count);
+        layer.Node.SetActive(true);
+        r.Steps(60);
+        var row = Pieces<tree1>(layer);
+        Assert.True(row.Count > before, "the row grew again");
+        // One successor each: no two trees of the row stand on the same spot.
+        Assert.Equal(row.Count, row.Select(t => MathF.Round(t.x, 3)).Distinct().Count());
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class SourceRulesTests
         Assert.True(offenders.Count == 0, "use == null or the bool test instead:\n" + string.Join("\n", offenders));
     }
 
-    static string FindRepoRoot()
+    internal static string FindRepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LeapOLark.slnx"))) dir = dir.Parent;

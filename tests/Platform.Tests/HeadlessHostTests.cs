@@ -47,7 +47,7 @@ public sealed class HeadlessHostTests : IDisposable
         var root = doc.RootElement;
         Assert.Equal(
             new[] { "frames", "scene", "exceptions", "objects", "score", "coins", "paused", "playerstate", "extra",
-                    "frame_ms", "alloc_bytes_per_frame", "script_error" },
+                    "frame_ms", "alloc_bytes_per_frame", "heap_mb", "startup", "phases", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, root.GetProperty("frames").GetInt32());
         Assert.Equal("street", root.GetProperty("scene").GetString());
@@ -65,15 +65,17 @@ public sealed class HeadlessHostTests : IDisposable
     [Fact]
     public void Without_the_games_fields_only_the_engines_are_written_and_a_clean_run_has_no_exception()
     {
-        var host = new HeadlessHost(runtime);
+        var host = new HeadlessHost(runtime) { MeasureHeap = true };
         host.Run(2);
 
         using var doc = JsonDocument.Parse(RunReport.ToJson(host));
         var root = doc.RootElement;
-        Assert.Equal(new[] { "frames", "scene", "exceptions", "objects", "frame_ms", "alloc_bytes_per_frame", "script_error" },
+        Assert.Equal(new[] { "frames", "scene", "exceptions", "objects", "frame_ms", "alloc_bytes_per_frame", "heap_mb", "startup", "phases", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("exceptions").GetProperty("first").ValueKind);
+        var heap = root.GetProperty("heap_mb");
+        Assert.True(heap.GetProperty("start").GetDouble() > 0 && heap.GetProperty("end").GetDouble() > 0);
     }
 
     sealed class Garbage : Component

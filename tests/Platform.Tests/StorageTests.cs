@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using LeapOLark.Platform;
 
@@ -206,6 +207,142 @@ public sealed class StorageTests : IDisposable
             Assert.Equal(Path.Combine(folder, "LeapOLark"), Storage.DefaultDataFolder());
         }
         finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+
+    // ---- hostile store paths ----
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    void MakeFifo(string path)
+    {
+        if (mkfifo(path, 0x1B6 /* 0666 */) != 0) throw new IOException($"mkfifo {path}: errno {Marshal.GetLastPInvokeError()}");
+    }
+
+    /// <summary>Each sets up a store path that is no save and gives the folder and file name of the store.</summary>
+    public static TheoryData<string> HostilePaths => new()
+    {
+        "a device", "a named pipe", "a link to a device", "a link to a named pipe", "an oversized file", "a directory",
+    };
+
+    (string folder, string name) MakeHostile(string what)
+    {
+        switch (what)
+        {
+            case "a device": return ("/dev", "zero"); // the store file itself is the device
+            case "a named pipe": MakeFifo(SavePath); break;
+            case "a link to a device": File.CreateSymbolicLink(SavePath, "/dev/zero"); break;
+            case "a link to a named pipe":
+                MakeFifo(Path.Combine(folder, "pipe"));
+                File.CreateSymbolicLink(SavePath, Path.Combine(folder, "pipe"));
+                break;
+            case "an oversized file":
+                // Valid JSON holding a value, so only its size can keep it out.
+                File.WriteAllText(SavePath, "{\"ints\": {\"coins\": 7}}" + new string(' ', 5 * 1024 * 1024));
+                break;
+            case "a directory": Directory.CreateDirectory(SavePath); break;
+        }
+        return (folder, SaveStore.FileName);
+    }
+
+    static (string? link, object kind, long size, DateTime written) Fingerprint(string path)
+    {
+        var info = new FileInfo(path);
+        var (kind, size) = FileKinds.Of(path);
+        return (info.LinkTarget, kind, size, kind == FileKind.Regular ? info.LastWriteTimeUtc : default);
+    }
+
+    [Theory]
+    [MemberData(nameof(HostilePaths))]
+    public async Task A_store_path_that_is_no_save_is_refused_left_alone_and_defaults_are_used(string what)
+    {
+        var (dir, name) = MakeHostile(what);
+        string path = Path.Combine(dir, name);
+        var before = Fingerprint(path);
+
+        // A hang guard only: a pipe opened for reading waits for a writer that never comes.
+        var opening = Task.Run(() => new StoreFile(dir, name, null, StoreFile.IntsSection, StoreFile.IntArraysSection));
+        var store = await opening.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.False(store.Has("coins"));
+        Assert.Contains(log, line => line.StartsWith(name + ": could not be read") && line.Contains("using defaults"));
+        store.Set("coins", 1);
+        Assert.False(store.Save());
+        Assert.Equal(before, Fingerprint(path));
+        Assert.DoesNotContain(Directory.GetFiles(dir), f => Path.GetFileName(f).StartsWith(name + ".", StringComparison.Ordinal)); // no temp, nothing moved
+    }
+
+    [Fact]
+    public void A_link_to_nothing_is_an_empty_store_that_a_save_replaces()
+    {
+        File.CreateSymbolicLink(SavePath, Path.Combine(folder, "gone.json"));
+        var store = new SaveStore(folder);
+        Assert.False(store.Exists("coins"));
+        store.SetInt("coins", 3);
+        Assert.True(store.Save());
+        Assert.Equal(3, new SaveStore(folder).GetInt("coins"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Two_stores_on_one_folder_saving_in_turn_both_succeed_and_the_last_rename_wins()
+    {
+        // The first store's save is caught between writing its temporary file and renaming it, while a
+        // second store (another process, say) saves from start to end.
+        var other = new SaveStore(folder);
+        other.SetInt("coins", 2);
+        var files = new Interleaved { Between = () => Assert.True(other.Save()) };
+        var first = new SaveStore(folder, files);
+        first.SetInt("coins", 1);
+        Assert.True(first.Save());
+
+        Assert.Equal(1, new SaveStore(folder).GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(log);
+    }
+
+    sealed class Interleaved : StorageFiles
+    {
+        public Action? Between;
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            base.WriteFlushed(path, bytes);
+            var between = Between;
+            Between = null;
+            between?.Invoke();
+        }
+    }
+
+    public static TheoryData<string?, string> Homes => new()
+    {
+        { null, "home/.local/share" },
+        { "relative/data", "home/.local/share" }, // XDG_DATA_HOME counts only as an absolute path
+        { "xdg", "xdg" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Homes))]
+    public void A_home_without_its_data_folder_gets_one_and_never_the_working_directory(string? xdg, string expectedBase)
+    {
+        string home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home); // a fresh account: no ~/.local/share
+        string? xdgValue = xdg == "xdg" ? Path.Combine(folder, "xdg") : xdg;
+        string before = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(home);
+        string resolved;
+        try { resolved = Storage.DefaultDataFolder(xdgValue, home); }
+        finally { Directory.SetCurrentDirectory(before); }
+
+        string expected = Path.Combine(folder, expectedBase);
+        Assert.Equal(Path.Combine(expected, Storage.AppFolderName), resolved);
+        Assert.True(Directory.Exists(expected));
+
+        var save = new SaveStore(resolved);
+        save.SetInt("coins", 4);
+        Assert.True(save.Save());
+        Assert.True(File.Exists(Path.Combine(resolved, SaveStore.FileName)));
+        Assert.Empty(Directory.GetFiles(home, "*.json"));
     }
 
     sealed class CrashBeforeRename : StorageFiles

@@ -101,13 +101,13 @@ public static partial class kix
         return mask;
     }
 
-    /// <summary>A ray that sees only one collider's object: it stands alone on layer 31 while the ray is cast.</summary>
+    /// <summary>A ray that sees only one collider's object: it stands alone on its own layer while the ray is cast.</summary>
     public static RaycastHit2D Raycast(Collider2D collider, Vector2 origin, Vector2 direction, float maxDistance)
     {
         var owner = collider.Node;
         int was = owner.Layer;
-        owner.Layer = 31;
-        var hit = Runtime.Current.Physics.Raycast(origin, direction, maxDistance, 1 << 31);
+        owner.Layer = layers.alonelayer;
+        var hit = Runtime.Current.Physics.Raycast(origin, direction, maxDistance, 1 << layers.alonelayer);
         owner.Layer = was;
         return hit;
     }

@@ -52,6 +52,7 @@ public class start : kixmovieclip
         g.pts = 10; g.diff = 20; g.timeska = 1;
 
         g.allcoins.Clear(); g.misc.Clear(); g.enfly.Clear(); g.en.Clear();
+        kixcall.made.Clear();
         g.rolu = null; g.portal = null; g.targeted = null;
         g.adfail = false; g.uphigh = false; g.udainvaders = false; g.stopfollow = false;
 
@@ -335,7 +336,7 @@ public class start : kixmovieclip
             if (e.nama == "en29") return;
             float dx = e.x - e.hwid - p.x;
             if (dx > 2 && dx <= 12) return;
-            if (iswalker(e.nama) && dx > 12 && dx < 20)
+            if (Content.Cast.IsWalker(e.nama) && dx > 12 && dx < 20)
             {
                 if ((e.nama == "en35" && dx > 17) || (e.nama == "en31" && dx > 18)) e.x -= 1;
                 if (tracing) kix.trace(" distance : " + e.nama + " " + dx);
@@ -360,8 +361,6 @@ public class start : kixmovieclip
 
     // The watchdog runs every fourth frame: its trace lines are only built when someone reads them.
     static bool tracing => kix.tracing || kix.tracesink != null;
-
-    static bool iswalker(string n) => n == "en11" || n == "en31" || n == "en35" || n == "en58" || n == "en59";
 
     protected override void OnAppPause(bool paused)
     {

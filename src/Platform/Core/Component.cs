@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
 {
     bool enabled = true;
     internal bool created, setupDone, liveEnabled, queuedForSetup;
+    // On the runtime's update and late-update lists (which are swept only when something left them).
+    internal bool onUpdateList, onLateList;
     // Routines of this component in the scheduler's list: lets stopping them on destruction skip the scan.
     internal int scheduledRoutines;
 
@@ -59,7 +61,7 @@ public abstract class Component : EngineObject
     /// <summary>Resets engine bookkeeping on a fresh clone.</summary>
     internal void ResetForClone()
     {
-        created = setupDone = liveEnabled = queuedForSetup = false;
+        created = setupDone = liveEnabled = queuedForSetup = onUpdateList = onLateList = false;
         scheduledRoutines = 0;
         IsDestroyed = false;
         GiveNewId();

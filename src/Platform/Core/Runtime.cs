@@ -54,6 +54,9 @@ public sealed class Runtime
 
     public int LiveNodeCount => nodes.Count;
 
+    /// <summary>Entries of the per-frame lists, live or waiting to be swept (for tests).</summary>
+    internal int UpdateListCount => updaters.Count + lateUpdaters.Count;
+
     /// <summary>Every live node of every loaded scene (kept-across-loads ones included); do not hold on to it.</summary>
     public IReadOnlyList<Node> AllNodes => nodes;
 
@@ -77,6 +80,7 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
         // Objects made late in the frame are set up before they are first drawn.
         RunSetups();
+        Graphics.EndFrame();
     }
 
     public void Guard(Action? a)
@@ -123,11 +127,20 @@ public sealed class Runtime
             if (c is null || c.IsDestroyed || !c.setupDone || !c.liveEnabled) continue;
             try { if (late) c.OnLateUpdate(); else c.OnUpdate(); } catch (Exception e) { Report(e); }
         }
-        if (dirty)
+        if (!dirty) return;
+        dirty = false;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
         {
-            list.RemoveAll(static c => c is null || c.IsDestroyed || !c.liveEnabled);
-            dirty = false;
+            var c = list[i];
+            if (c.IsDestroyed || !c.liveEnabled)
+            {
+                if (late) c.onLateList = false; else c.onUpdateList = false;
+                continue;
+            }
+            list[kept++] = c;
         }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- registration and activation ----
@@ -167,8 +180,9 @@ public sealed class Runtime
     {
         c.liveEnabled = true;
         var type = c.GetType();
-        if (CallbackTable.Overrides(type, CallbackTable.Update)) { updaters.Add(c); }
-        if (CallbackTable.Overrides(type, CallbackTable.LateUpdate)) { lateUpdaters.Add(c); }
+        // A component that went dormant and live again within one frame is still on its lists.
+        if (!c.onUpdateList && CallbackTable.Overrides(type, CallbackTable.Update)) { c.onUpdateList = true; updaters.Add(c); }
+        if (!c.onLateList && CallbackTable.Overrides(type, CallbackTable.LateUpdate)) { c.onLateList = true; lateUpdaters.Add(c); }
         if (!c.setupDone && !c.queuedForSetup) { c.queuedForSetup = true; pendingSetup.Add(c); }
         NotifyLive(c, true);
         try { c.OnEnable(); } catch (Exception e) { Report(e); }

@@ -18,6 +18,9 @@ public sealed class RenderWorld
     Renderer[] sorted = new Renderer[64];
     Renderer[] scratch = new Renderer[64];
     Camera[] cameraOrder = new Camera[4];
+    // Renderers that left since the draw list was last rebuilt; with the newcomers in `added`, the list is
+    // rebuilt at the end of each logic frame, so a host that never draws holds nothing that has gone.
+    int departed;
     int sortedCount, stamp, layersVersion;
     long nextSeq;
     bool unsorted, anyGrouped;
@@ -30,6 +33,9 @@ public sealed class RenderWorld
     }
 
     public int RendererCount => live.Count;
+
+    /// <summary>Renderers held by the draw list and the newcomers waiting for it, live or not (for tests).</summary>
+    internal int HeldCount => sortedCount + added.Count;
     public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>How many times the draw list has been sorted.</summary>
@@ -65,6 +71,12 @@ public sealed class RenderWorld
 
     internal void MarkUnsorted() => unsorted = true;
 
+    /// <summary>The end of a logic frame: departed renderers leave the draw list and newcomers join it (unsorted).</summary>
+    internal void EndFrame()
+    {
+        if (added.Count > 0 || departed > 0) RebuildList();
+    }
+
     bool Holds(Renderer r) => r.slot >= 0 && r.slot < live.Count && ReferenceEquals(live[r.slot], r);
     bool Holds(SortingGroup g) => g.slot >= 0 && g.slot < groups.Count && ReferenceEquals(groups[g.slot], g);
 
@@ -88,6 +100,7 @@ public sealed class RenderWorld
         moved.slot = r.slot;
         live.RemoveAt(last);
         r.slot = -1;
+        departed++;
         unsorted = true;
     }
 
@@ -150,6 +163,7 @@ public sealed class RenderWorld
     {
         int n = cameras.Count;
         if (cameraOrder.Length < n) cameraOrder = new Camera[n * 2];
+        else Array.Clear(cameraOrder, n, cameraOrder.Length - n); // none kept once it has left
         for (int i = 0; i < n; i++)
         {
             var c = cameras[i];
@@ -171,9 +185,10 @@ public sealed class RenderWorld
         if (!unsorted) return;
         unsorted = false;
         SortCount++;
-        RebuildList();
+        if (added.Count > 0 || departed > 0) RebuildList();
         RefreshKeys();
         MergeSort(sorted, scratch, 0, sortedCount);
+        Array.Clear(scratch, 0, sortedCount); // the merge buffer must not keep renderers once they leave
     }
 
     bool MembershipChanged()
@@ -206,6 +221,7 @@ public sealed class RenderWorld
     void RebuildList()
     {
         stamp++;
+        departed = 0;
         if (sorted.Length < live.Count)
         {
             int size = Math.Max(live.Count, sorted.Length * 2);

@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     // Live colliders, in x order as of the last step; gaps (null) from removals are closed at the next step.
     readonly List<Collider2D?> colliders = new();
     Proxy[] proxies = new Proxy[64];
+    int proxyCount;
     readonly List<Rigidbody2D> bodies = new();
 
     readonly Dictionary<long, Contact> contacts = new();
@@ -55,6 +56,9 @@ public sealed partial class PhysicsWorld
         layerNames[4] = "Water";
         layerNames[5] = "UI";
     }
+
+    /// <summary>Entries of the collider, body, contact and pending-exit lists, live or not (for tests).</summary>
+    internal int HeldCount => colliders.Count + bodies.Count + contacts.Count + leftExits.Count;
 
     /// <summary>Acceleration of non-kinematic bodies, units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -217,6 +221,8 @@ public sealed partial class PhysicsWorld
         colliders.RemoveRange(w, colliders.Count - w);
         int n = colliders.Count;
         if (proxies.Length < n) proxies = new Proxy[Math.Max(n, proxies.Length * 2)];
+        else if (n < proxyCount) Array.Clear(proxies, n, proxyCount - n); // no hold on colliders that left
+        proxyCount = n;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i]!;

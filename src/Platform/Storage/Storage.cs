@@ -34,14 +34,40 @@ public static class Storage
         return (save?.Save() ?? true) && ok;
     }
 
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/LeapOLark when that is set, else the local application data folder.</summary>
-    public static string DefaultDataFolder()
+    /// <summary>The per-user data folder of this process's user (see the overload).</summary>
+    public static string DefaultDataFolder() =>
+        DefaultDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
+
+    /// <summary>
+    /// The per-user data folder for these environment values: on Linux and the BSDs the XDG rule
+    /// ($XDG_DATA_HOME when it is an absolute path, else $HOME/.local/share), elsewhere the local
+    /// application data folder; then LeapOLark inside it. The base folder is made when missing (a fresh
+    /// home has no ~/.local/share), so the saves never land in the folder the game was started from.
+    /// </summary>
+    public static string DefaultDataFolder(string? xdgDataHome, string? home)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        // No home folder at all (a bare service account): keep the data beside the working directory.
-        return Path.Combine(string.IsNullOrEmpty(local) ? Directory.GetCurrentDirectory() : local, AppFolderName);
+        string? root = null;
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) root = xdgDataHome;
+            else if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home)) root = Path.Combine(home, ".local", "share");
+        }
+        if (root is null)
+        {
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            if (string.IsNullOrEmpty(root))
+            {
+                // No home folder at all (a bare service account): a folder of this user under the temp folder.
+                root = Path.Combine(Path.GetTempPath(), AppFolderName + "-" + Environment.UserName);
+                Log($"no home folder; the saves go to {root}");
+            }
+        }
+        try { Directory.CreateDirectory(root); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"the data folder {root} could not be made ({e.Message}); saves will fail");
+        }
+        return Path.Combine(root, AppFolderName);
     }
 
     static void DefaultLog(string message) => Console.Error.WriteLine("storage: " + message);

@@ -8,13 +8,51 @@ public class StorageFiles
 {
     public static readonly StorageFiles Real = new();
 
-    /// <summary>The file's bytes, or null when there is no such file.</summary>
-    public virtual byte[]? Read(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    /// <summary>The largest store file read. A save is a few KB; anything near this is not one of ours.</summary>
+    public const long MaxStoreBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The file's bytes, or null when there is no such file (a link to nothing included). A path that is
+    /// not a regular file (a directory, a device, a pipe, a link to one of those) or is larger than
+    /// <see cref="MaxStoreBytes"/> is refused with a <see cref="StoreRefusedException"/> before anything
+    /// is read from it, so opening it can neither block nor fill the memory.
+    /// </summary>
+    public virtual byte[]? Read(string path)
+    {
+        var (kind, size) = FileKinds.Of(path);
+        switch (kind)
+        {
+            case FileKind.Missing: return null;
+            case FileKind.Regular: break;
+            default: throw new StoreRefusedException($"it is {FileKinds.Describe(kind)}, not a regular file");
+        }
+        if (size > MaxStoreBytes) throw TooLarge(size);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+        // Read at most one byte past the limit: the file may have grown since it was looked at.
+        var buffer = new byte[Math.Min(size, MaxStoreBytes) + 1];
+        int total = 0;
+        while (true)
+        {
+            if (total == buffer.Length)
+            {
+                if (buffer.Length > MaxStoreBytes) throw TooLarge(total);
+                Array.Resize(ref buffer, (int)Math.Min(MaxStoreBytes + 1, buffer.Length * 2L));
+            }
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0) break;
+            total += n;
+        }
+        if (total > MaxStoreBytes) throw TooLarge(total);
+        return total == buffer.Length ? buffer : buffer[..total];
+    }
+
+    static StoreRefusedException TooLarge(long size) =>
+        new($"it is {size / (1024.0 * 1024.0):0.#} MB or more, larger than any save can be ({MaxStoreBytes / (1024 * 1024)} MB)");
 
     /// <summary>Writes the whole file and flushes it to the disk, so a rename after it never exposes a partial file.</summary>
     public virtual void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
@@ -25,3 +63,6 @@ public class StorageFiles
     /// <summary>Moves a file that could not be read out of the way, keeping its bytes.</summary>
     public virtual void MoveAside(string path, string aside) => File.Move(path, aside, overwrite: false);
 }
+
+/// <summary>A store path that is not read at all: not a regular file, or far too large to be a save.</summary>
+public sealed class StoreRefusedException(string message) : IOException(message);

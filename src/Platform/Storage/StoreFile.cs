@@ -19,8 +19,9 @@ internal sealed class StoreFile
     readonly string[] sections;
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     bool dirty;
-    // A bad file that could not be moved aside stays where it is, so saving would destroy it.
-    bool blocked;
+    // Why saving is off: a file that could not be read, or one that is bad and could not be moved aside,
+    // stays where it is, and saving would destroy it. Null while saving is allowed.
+    string? blocked;
 
     public StoreFile(string folder, string fileName, StorageFiles? files, params string[] sections)
     {
@@ -72,12 +73,14 @@ internal sealed class StoreFile
     public bool Save()
     {
         if (!dirty) return true;
-        if (blocked)
+        if (blocked is not null)
         {
-            Storage.Log($"{FileName}: not saved, the unreadable file could not be moved aside and would be lost");
+            Storage.Log($"{FileName}: not saved, {blocked}");
             return false;
         }
-        string temporary = Path + ".tmp";
+        // A name of this process and this save alone: another process saving into the same folder can
+        // neither overwrite nor rename away our half-written file. The last complete rename wins.
+        string temporary = $"{Path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
@@ -101,7 +104,7 @@ internal sealed class StoreFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Storage.Log($"{FileName}: could not be read, using defaults and not saving over it ({e.Message})");
-            blocked = true;
+            blocked = "the file that could not be read is left as it is";
             return;
         }
         if (bytes is null) return;
@@ -182,7 +185,7 @@ internal sealed class StoreFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            blocked = true;
+            blocked = "the unreadable file could not be moved aside and would be lost";
             Storage.Log($"{FileName}: {problem}; could not be moved aside ({e.Message}), using defaults and not saving over it");
         }
     }

@@ -17,6 +17,9 @@ public sealed class TweenManager
     /// <summary>Tweens neither finished nor killed.</summary>
     public int Count => alive;
 
+    /// <summary>Records running, waiting to be swept, or pooled (for tests).</summary>
+    internal int HeldCount => active.Count + pool.Count;
+
     internal TweenRecord Rent(TweenValueKind kind, EngineObject? owner, float duration)
     {
         var r = pool.Count > 0 ? pool.Pop() : new TweenRecord();

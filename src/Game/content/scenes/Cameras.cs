@@ -9,13 +9,10 @@ namespace LeapOLark.Content;
 /// </summary>
 public static class Cameras
 {
-    /// <summary>The engine's "UI" layer.</summary>
-    public const int GuiLayer = 5;
-
     /// <summary>Puts a node and all its descendants on the GUI camera's layer.</summary>
     public static Node Gui(Node n)
     {
-        n.Layer = GuiLayer;
+        n.Layer = layers.uilayer;
         foreach (var child in n.Transform.Children) Gui(child.Node);
         return n;
     }
@@ -27,7 +24,7 @@ public static class Cameras
         var camera = cam.AddComponent<Camera>();
         camera.OrthoSize = 1.6f;
         camera.Depth = 0;
-        camera.CullingMask = ~(1 << GuiLayer);
+        camera.CullingMask = ~(1 << layers.uilayer);
         g.camera = camera;
 
         var gui = new Node("GUIcamera");
@@ -36,7 +33,7 @@ public static class Cameras
         guicam.OrthoSize = 1.6f;
         guicam.Depth = 10;
         guicam.ClearsScreen = false;
-        guicam.CullingMask = 1 << GuiLayer;
+        guicam.CullingMask = 1 << layers.uilayer;
         g.GUIcam = guicam;
     }
 }

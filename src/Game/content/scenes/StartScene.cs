@@ -3,33 +3,6 @@ using LeapOLark.Platform;
 
 namespace LeapOLark.Content;
 
-/// <summary>Physics layer numbers of the run, and the pairs that can touch at all.</summary>
-public static class RunLayers
-{
-    public const int Runner = 8;
-    public const int People = 9;
-    public const int Ground = 10;
-    public const int Coins = 11;
-    public const int Pursuer = 12;
-
-    public static void Install(Runtime runtime)
-    {
-        var physics = runtime.Physics;
-        physics.SetLayerName(Runner, layers.runner);
-        physics.SetLayerName(People, layers.people);
-        physics.SetLayerName(Ground, layers.ground);
-        physics.SetLayerName(Coins, layers.coins);
-        physics.SetLayerName(Pursuer, layers.pursuer);
-        // Only the runner's contacts matter; people, the ground and the pursuer never need to meet each other.
-        physics.SetLayerCollision(People, People, false);
-        physics.SetLayerCollision(People, Ground, false);
-        physics.SetLayerCollision(Ground, Ground, false);
-        physics.SetLayerCollision(Runner, Ground, false);
-        physics.SetLayerCollision(Pursuer, People, false);
-        physics.SetLayerCollision(Pursuer, Ground, false);
-    }
-}
-
 /// <summary>The game scene "start": cameras, the level generator, the runner with its ground, and the worlds behind it.</summary>
 public static class StartScene
 {
@@ -37,7 +10,7 @@ public static class StartScene
 
     public static void Register(Runtime runtime)
     {
-        RunLayers.Install(runtime);
+        layers.install(runtime.Physics);
         MenuScenes.Menu(runtime, Name, Build);
     }
 
@@ -58,7 +31,7 @@ public static class StartScene
         // The generator resets the run at creation, before the runner's first frame reads it.
         new Node("start").AddComponent<start>();
 
-        var ground = new Node("groundcollider") { Tag = "ground", Layer = RunLayers.Ground };
+        var ground = new Node("groundcollider") { Tag = "ground", Layer = layers.groundlayer };
         var box = ground.AddComponent<BoxCollider2D>();
         // Far wider than any run: the node's y is the ground line, the box hangs below it.
         box.Size = new Vector2(200000, 10);
@@ -66,11 +39,13 @@ public static class StartScene
         ground.Transform.LocalPosition = new Vector3(0, g.ylandnormal, 0);
 
         var p = RunTemplates.Runner(null);
+        EnemyTemplates.Pursuer();
         p.groundcollider = ground;
         Hud(p);
         follow.pl = p.Node;
         SceneryLayout.BuildWorlds(p);
         p.Node.SetActive(true);
+        MenuScreen.BackKey();
     }
 
     /// <summary>The HUD, the energy bar, the continue offer (goal bar and button) and the end panel, under the GUI camera.</summary>

@@ -6,11 +6,6 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run's economy: coins, soap bubbles, the boost effect, the coin rain.</summary>
 public static class EconomyTemplates
 {
-    /// <summary>Soap bubbles share the coins' layer: the dive casts never see it, and bubbles never burst each other.</summary>
-    public const int BubbleLayer = RunLayers.Coins;
-
-    public static void Layers(PhysicsWorld physics) => physics.SetLayerCollision(BubbleLayer, BubbleLayer, false);
-
     public static void Build(TemplateSet set)
     {
         set.Add(Coin("coin", t => t.AddComponent<coin>()));
@@ -62,7 +57,7 @@ public static class EconomyTemplates
     {
         var t = Node.Template(name);
         t.Transform.LocalPosition = new Vector3(at, 0);
-        t.Layer = BubbleLayer;
+        t.Layer = layers.coinslayer; // see layers.apart
         var sprite = t.AddComponent<SpriteRenderer>();
         sprite.Sprite = Pictures.Find("soapbubble");
         sprite.SortingLayer = "m5";

@@ -6,21 +6,12 @@ namespace LeapOLark.Content;
 /// <summary>Templates of the run: the people and special persons, the landing and knock-back effects, and the runner's parts.</summary>
 public static class RunTemplates
 {
-    /// <summary>People who walk or patrol, and the bonus persons; everyone else stands.</summary>
-    public static readonly string[] Walkers = { "en11", "en31", "en35", "en58", "en59" };
-    public static readonly string[] BonusPersons = { "bonus1", "bonus2", "bonus3", "bonus4", "bonus5", "bonus6", "bonus7", "bonus8", "bonus9" };
-    /// <summary>Persons worth more coins, and the ones other persons bring along ("en27" walks "en28", the cart "bonus9" its stand "en9").</summary>
-    public static readonly string[] Specials = { "en36", "en37", "en9", "en28" };
-
     /// <summary>Runner collider: the body from the feet up.</summary>
     public static readonly Vector2 RunnerBox = new(0.5f, 0.8f);
 
     public static void Build(TemplateSet set)
     {
-        foreach (var name in g.enemytype) set.Add(Person<enemy>(name));
-        foreach (var name in Specials) set.Add(Person<enemy>(name));
-        foreach (var name in Walkers) set.Add(Person<movingenemy>(name));
-        foreach (var name in BonusPersons) set.Add(Person<movingenemy>(name));
+        foreach (var member in Cast.Templates) set.Add(Person(member));
 
         set.Add(Effect("fxbounce", "m4", 18));
         set.Add(Effect("fxbounce2", "m4", 24));
@@ -31,10 +22,11 @@ public static class RunTemplates
     /// A person standing on its feet at its origin, sized by the size tables, with a head collider
     /// across the top of the head that the runner lands on. Its acts are part animations by its name.
     /// </summary>
-    static Node Person<T>(string name) where T : enemy, new()
+    static Node Person(CastMember member)
     {
+        string name = member.Name;
         var t = Node.Template(name);
-        t.AddComponent<T>();
+        t.AddComponent(member.Class);
         float wid = g.allwid.TryGetValue(name, out float w) ? w : 1.6f;
         float hei = g.allhei.TryGetValue(name, out float h) ? h : 1.8f;
         var head = new Node("headcollider", t.Transform) { Tag = "head" };
@@ -44,7 +36,7 @@ public static class RunTemplates
         // Wider than the head itself: a landing near the edge still counts, and the dive's circle meets it early.
         box.Size = new Vector2(MathF.Max(0.7f, wid * 0.8f), 0.3f);
         box.Offset = new Vector2(0, -0.15f);
-        t.Layer = head.Layer = RunLayers.People;
+        t.Layer = head.Layer = member.Layer;
         return t;
     }
 
@@ -67,16 +59,16 @@ public static class RunTemplates
         var body = n.AddComponent<Rigidbody2D>();
         body.IsKinematic = true;
         var p = n.AddComponent<player>();
-        n.Layer = RunLayers.Runner;
+        n.Layer = layers.runnerlayer;
 
-        var coll = new Node("coll", n.Transform) { Layer = RunLayers.Runner };
+        var coll = new Node("coll", n.Transform) { Layer = layers.runnerlayer };
         var box = coll.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = RunnerBox;
         box.Offset = new Vector2(0, RunnerBox.Y / 2);
         p.coll = coll;
 
-        var fly = new Node("flycoll", n.Transform) { Layer = RunLayers.Runner };
+        var fly = new Node("flycoll", n.Transform) { Layer = layers.runnerlayer };
         var circle = fly.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = 0.45f;

@@ -63,7 +63,7 @@ public static class WorldTemplates
     {
         var head = new Node("headcollider", person.Transform) { Tag = "head" };
         head.Transform.LocalPosition = new Vector3(at, 0);
-        person.Layer = head.Layer = RunLayers.People;
+        person.Layer = head.Layer = layers.peoplelayer;
         return head;
     }
 

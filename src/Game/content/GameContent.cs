@@ -63,9 +63,11 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
+        WorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
+        WorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

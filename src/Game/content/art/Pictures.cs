@@ -36,6 +36,7 @@ public static partial class Pictures
         MenuArt.Draw(book);
         ShopArt.Draw(book);
         PauseArt.Draw(book);
+        WorldArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

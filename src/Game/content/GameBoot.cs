@@ -21,7 +21,10 @@ public static class GameBoot
         }
         if (!options.KeepStorage) OpenStorage(options.DataDir);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
+        // Only a host that names one changes it: tests point the services at their own server first.
+        if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
+        player.startworld = options.World is int world ? world : 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -87,6 +90,13 @@ public static class GameBoot
         };
     }
 
+    static int[] earnedbadges()
+    {
+        var earned = new List<int>();
+        for (int n = 1; n < g.achievements.Length; n++) if (g.achievements[n] != 0) earned.Add(n);
+        return earned.ToArray();
+    }
+
     /// <summary>The game's fields of the simulator's report, in report order; null where the game has no value.</summary>
     static IReadOnlyList<(string, object?)> ReportFields() =>
     [
@@ -100,5 +110,18 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("made", new SortedDictionary<string, int>(kixcall.made, StringComparer.Ordinal)),
+        ("badges", earnedbadges()),
+        ("owned", ownedItems()),
+        ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
+        ("worlds", player.worlds.ToArray()),
     ];
+
+    /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
+    static int[] ownedItems()
+    {
+        var owned = new List<int>();
+        for (int i = 0; i < g.itempaid.Length; i++) if (g.itempaid[i] == 1) owned.Add(i);
+        return owned.ToArray();
+    }
 }

@@ -10,9 +10,9 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil", "fxrotatingrays2",
+        "alphabet", "bus", "butterfly", "duck", "en101", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
         "helicopter1", "helicopter2", "pausescreen", "pencil2", "popachievementnotification", "popsettingsAndroid",
-        "voidball1", "witch",
+        "voidball1", "voidportal", "witch",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

@@ -31,6 +31,7 @@ public static class GameContent
         FrameworkTemplates.Build(assets.Templates);
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
+        BonusTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
@@ -38,6 +39,7 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
+        BonusArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

@@ -3,34 +3,22 @@ using LeapOLark.Platform;
 
 namespace LeapOLark;
 
-// The runner's steps that belong to the street bonuses and the bonus worlds. Until those are built
-// these are stand-ins: a bonus check that only scores, and bonus states that hand straight back to
-// running. Each is replaced whole by its own file.
+// The runner's steps that belong to the bonus worlds. Until those are built these are stand-ins:
+// bonus states that hand straight back to running. Each is replaced whole by its own file.
 public partial class player
 {
-    /// <summary>Bonus check stand-in: only the score of the head.</summary>
-    public void cekspecials(Node it)
-    {
-        skipbounce = false;
-        g.score += g.pts;
-    }
+    public void penciltransition() => leavebonusstate();
+    public void UFOabduction() => leavebonusstate();
+    public void enterportal() => leavebonusstate();
+    public void hitchbus() => leavebonusstate();
+    public void butterflytransition() => leavebonusstate();
 
-    public void flying() { }
-    public void ride() { }
-    public void penciltransition() { }
-    public void UFOabduction() { }
-    public void enterportal() { }
-    public void hitchbus() { }
-    public void butterflytransition() { }
-    void swoop() { }
-
-    /// <summary>Trampoline stand-in: the rescue bounces the runner back up once.</summary>
-    IEnumerator usetrampoline()
+    /// <summary>Until its world exists, a bonus state that leads into one jumps straight back into the run.</summary>
+    void leavebonusstate()
     {
-        g.trampoline--;
+        nojump = jumpdelay;
         state = 1;
         bounce(null, true);
-        yield break;
     }
 
     /// <summary>Return-from-a-bonus-world stand-in: back onto the street world of the run.</summary>

@@ -25,6 +25,7 @@ public static partial class Pictures
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
+        BonusArt.Draw(book);
         EconomyArt.Draw(book);
         SceneryArt.Draw(book);
         PopupArt.Draw(book);

@@ -23,7 +23,7 @@ sealed class DesktopHost : Game
     Runtime runtime = null!;
     LeapOLark.Autoplay.AutoPlayer? autoplayer;
     int framesRun;
-    bool appPaused, finished;
+    bool appPaused, finished, firstDrawn;
 
     public DesktopHost(HostOptions options)
     {
@@ -66,6 +66,7 @@ sealed class DesktopHost : Game
         presenter = new SpriteBatch(GraphicsDevice);
         audio = DesktopAudio.Open(Log);
         runtime = Boot();
+        LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
         Started = true;
     }
 
@@ -104,6 +105,12 @@ sealed class DesktopHost : Game
             runtime.Report(e);
         }
         Present();
+        if (!firstDrawn)
+        {
+            firstDrawn = true;
+            // Measured runs (--frames) say how long the player waited for a picture.
+            if (options.Frames is not null) Log($"first frame drawn {SinceProcessStart():0} ms after the process started");
+        }
         if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
     }
 
@@ -174,6 +181,12 @@ sealed class DesktopHost : Game
         presenter?.Dispose();
         renderer?.Dispose();
         font?.Dispose();
+    }
+
+    static double SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     internal static void Log(string line) => Console.Error.WriteLine("LeapOLark: " + line);

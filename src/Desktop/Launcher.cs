@@ -19,6 +19,8 @@ public static class Launcher
             return CommandLine.ExitUsage;
         }
 
+        // Pictures and sounds are drawn on worker threads while SDL and OpenGL come up.
+        GameContent.Prepare();
         DesktopHost? host = null;
         try
         {

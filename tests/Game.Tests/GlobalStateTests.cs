@@ -85,7 +85,7 @@ public class GlobalStateTests
     }
 
     [Theory]
-    [InlineData("sfxnames", 156)]
+    [InlineData("sfxnames", 157)]
     [InlineData("nonloopingkixani", 147)]
     [InlineData("allwid", 74)]
     [InlineData("allhei", 74)]

@@ -320,8 +320,7 @@ public class SceneFlowTests : IDisposable
     {
         var r = Boot();
         GameWorld.AddTemplate(Node.Template("pausescreen"));
-        Show(r, "start");
-        new Node("backkey").AddComponent<androidbackbuttonpressed>();
+        Show(r, "start"); // the game scene has its own back key
         if (pausemenu) Popup("pausescreen(Clone)");
         if (overlay) Popup("instructions(Clone)");
         g.endgame = 1; // only the pause flag is tested

@@ -10,9 +10,8 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bus", "butterfly", "duck", "en101", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
-        "helicopter1", "helicopter2", "pausescreen", "pencil2", "popachievementnotification", "popsettingsAndroid",
-        "voidball1", "voidportal", "witch",
+        "alphabet", "bus", "butterfly", "en101", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
+        "pencil2", "voidball1", "voidportal",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

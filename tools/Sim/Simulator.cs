@@ -42,7 +42,7 @@ public static class Simulator
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { MeasureHeap = true };
+            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = options.Scene ?? GameBoot.FirstScene };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);
@@ -59,7 +59,8 @@ public static class Simulator
 
             if (host.ScriptFailure is not null) error.WriteLine($"{options.Input} {host.ScriptFailure}");
             error.WriteLine($"{host.FramesRun} frames of '{runtime.Scenes.ActiveSceneName}', {runtime.ExceptionCount} exceptions, " +
-                            $"{host.Stats.MeanMs:0.###} ms a frame on average, {host.Stats.AllocBytesPerFrame:0} bytes allocated a frame");
+                            $"{host.Stats.MeanMs:0.###} ms a frame on average, {host.Stats.AllocBytesPerFrame:0} bytes allocated a frame after " +
+                            (host.Startup is { } startup ? $"a start-up of {startup.Ms:0} ms" : "a start-up that never reached the scene"));
             return runtime.ExceptionCount == 0 && host.ScriptFailure is null ? 0 : 1;
         }
         finally

@@ -21,6 +21,8 @@ public static class GameBoot
         }
         if (!options.KeepStorage) OpenStorage(options.DataDir);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
+        // Only a host that names one changes it: tests point the services at their own server first.
+        if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
@@ -56,6 +58,42 @@ public static class GameBoot
         Scenes.Register(runtime);
         PressRouter.Install(runtime);
         RunReport.GameFields = ReportFields;
+        loadedInFrame = false;
+        runtime.Scenes.Loaded += _ => loadedInFrame = true;
+        HeadlessHost.DeclaredPhases = Phases;
+        HeadlessHost.ClassifyFrame = ClassifyFrame;
+    }
+
+    static readonly string[] Phases = ["intro", "running", "crashed", "end_panel", "reload"];
+    static bool loadedInFrame;
+
+    /// <summary>
+    /// The phase of the frame just stepped, for the simulator's per-phase figures: a frame that loaded a scene
+    /// is a reload; otherwise the runner's state decides (0 its intro, 1-3 running, any other crashed) until
+    /// the end panel is up. Frames with no runner belong to no phase.
+    /// </summary>
+    static string? ClassifyFrame()
+    {
+        if (loadedInFrame)
+        {
+            loadedInFrame = false;
+            return "reload";
+        }
+        if (!g.p) return null;
+        if (g.endgame != 0) return "end_panel";
+        return g.p!.state switch
+        {
+            0 => "intro",
+            >= 1 and <= 3 => "running",
+            _ => "crashed",
+        };
+    }
+
+    static int[] earnedbadges()
+    {
+        var earned = new List<int>();
+        for (int n = 1; n < g.achievements.Length; n++) if (g.achievements[n] != 0) earned.Add(n);
+        return earned.ToArray();
     }
 
     /// <summary>The game's fields of the simulator's report, in report order; null where the game has no value.</summary>
@@ -71,5 +109,17 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("made", new SortedDictionary<string, int>(kixcall.made, StringComparer.Ordinal)),
+        ("badges", earnedbadges()),
+        ("owned", ownedItems()),
+        ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
     ];
+
+    /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
+    static int[] ownedItems()
+    {
+        var owned = new List<int>();
+        for (int i = 0; i < g.itempaid.Length; i++) if (g.itempaid[i] == 1) owned.Add(i);
+        return owned.ToArray();
+    }
 }

@@ -20,25 +20,53 @@ public static class GameContent
         public readonly List<TextAsset> PivotFiles = new();
     }
 
+    static readonly object gate = new();
+    static Task<(AtlasSet Pictures, AudioClip?[] Sounds)>? media;
+
+    /// <summary>
+    /// Starts drawing the pictures and synthesising the sounds on worker threads, the two side by side,
+    /// so a host can do its own start-up meanwhile; <see cref="Get"/> waits for them. Calling it again does nothing.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (gate)
+        {
+            if (media == null) media = Task.Run(BuildMedia);
+        }
+    }
+
+    static (AtlasSet, AudioClip?[]) BuildMedia()
+    {
+        var sounds = Task.Run(Sounds.Synthesize);
+        var pictures = Pictures.Draw();
+        return (pictures, sounds.GetAwaiter().GetResult());
+    }
+
     public static Assets Get()
     {
         if (built != null) return built;
+        Prepare();
+        var (pictures, sounds) = media!.GetAwaiter().GetResult();
         var assets = new Assets();
         // Pictures first: templates carry some of them preset.
-        Pictures.Build(assets);
+        Pictures.Install(assets, pictures);
         EconomyArt.Clips(assets);
-        Sounds.Build(assets);
+        assets.Sounds.AddRange(sounds);
         FrameworkTemplates.Build(assets.Templates);
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
+        EnemyTemplates.Build(assets.Templates);
         BonusTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
+        PauseTemplates.Build(assets.Templates);
+        ShopTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
+        EnemyArt.Animations(assets);
         BonusArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;

@@ -15,6 +15,8 @@ public sealed record GameStartOptions
     public string? Scene { get; init; }
     /// <summary>A picture, clip or part animation the boot scene shows instead of going on (--show).</summary>
     public string? Show { get; init; }
+    /// <summary>Base address of the publisher's endpoints (--publisher-host); null leaves the publisher services unreachable.</summary>
+    public string? PublisherHost { get; init; }
     /// <summary>Puts <c>g</c> and <c>kixgrid</c> back to their initial values, for a second start in one process (tests).</summary>
     public bool FreshState { get; init; }
     /// <summary>The host's backends (sound, say), set on the new runtime before the game registers.</summary>
@@ -22,5 +24,5 @@ public sealed record GameStartOptions
 
     /// <summary>The options a host read from its command line.</summary>
     public static GameStartOptions From(HostOptions options) =>
-        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show };
+        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show, PublisherHost = options.PublisherHost };
 }

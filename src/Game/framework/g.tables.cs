@@ -99,7 +99,7 @@ public static partial class g
             "zloop", "zloop1", "zloop2", "zloop3", "zloop4", "zloop5", "zloop6", "zfanfare", "zbus",
             "zmibro", "zbell", "zgarbage", "zgarbageburst", "zbutterflies", "zmiss", "zbonusmax",
             "zbonusscore", "zbuy", "zclick", "zrolu", "zaim", "zhelicopter", "zzantor", "zbonus1",
-            "zbonus3", "zbonus3b", "zbonus4", "zbonus4end", "zpopup1", "zinvader", "z8bitcoin",
+            "zbonus3", "zbonus3b", "zbonus4", "zbonus4end", "zpopup1", "zpopup2", "zinvader", "z8bitcoin",
             "zUFOfly", "zUFOray1", "zUFOray2", "zwitch", "zwitchfly", "zdinostep", "zvobounceduck",
             "zvoidball", "zback2earth", "zopenportal", "zenterportal", "ztrampoline", "zboing",
             "zbonus", "zbonuscoins", "zcount", "zbounce", "ztink", "ztink8", "zscooter", "zpop",

@@ -36,7 +36,11 @@ public class androidbackbuttonpressed : Component
         }
         if (kix.scenename() == "start")
         {
-            if (g.paused == 0) kix.make("pausescreen", 0, 0, g.stats, "all", 0);
+            // The rewarded continue stands over the run and answers for itself.
+            if (g.paused == 0)
+            {
+                if (kix.find("adreward(Clone)") == null) kix.make("pausescreen", 0, 0, g.stats, "all", 0);
+            }
             else if (kix.find("instructions(Clone)") == null)
             {
                 var pause = kix.find("pausescreen(Clone)");

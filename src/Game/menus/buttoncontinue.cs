@@ -11,7 +11,6 @@ public class buttoncontinue : Component
     {
         if (uda || g.endgame != 0) return;
         uda = true;
-        kix.playbuttonsfx();
         kix.make("adreward", 0, 0, null, "all", 0);
         kix.kill(Node, 0);
     }

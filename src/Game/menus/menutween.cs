@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 
 namespace LeapOLark;
 
-/// <summary>A tween set on a screen's object: slides and grows it in from an offset, on real time.</summary>
+/// <summary>A tween set on a screen's object: slides and grows it in from an offset, on real time, and back out.</summary>
 public class menutween : Component
 {
     public Vector3 fromoffset;
@@ -12,8 +12,12 @@ public class menutween : Component
     public float delay;
     public Ease ease = Ease.OutBack;
 
+    Vector3 restpos, restscale;
+    bool rested;
+
     public void play()
     {
+        rest();
         var t = Transform;
         var pos = t.LocalPosition;
         var scale = t.LocalScale;
@@ -27,5 +31,23 @@ public class menutween : Component
             t.LocalScale = scale * fromscale;
             Tween.Scale(t, scale, duration).SetEase(ease).SetDelay(delay).SetUpdate(true);
         }
+    }
+
+    /// <summary>The same tween backwards: from where it rests out to its offset and scale.</summary>
+    public void playbackwards()
+    {
+        rest();
+        var t = Transform;
+        Runtime.Current.Tweens.KillTarget(Node);
+        if (fromoffset != Vector3.Zero) Tween.LocalMove(t, restpos + fromoffset, duration).SetEase(Ease.InBack).SetUpdate(true);
+        if (fromscale != 1) Tween.Scale(t, restscale * fromscale, duration).SetEase(Ease.InBack).SetUpdate(true);
+    }
+
+    void rest()
+    {
+        if (rested) return;
+        rested = true;
+        restpos = Transform.LocalPosition;
+        restscale = Transform.LocalScale;
     }
 }

@@ -246,7 +246,7 @@ public class enemy : kixmovieclip
         kix.playsound("zvobounce" + digits, 1, 0);
     }
 
-    IEnumerator gothit()
+    protected IEnumerator gothit()
     {
         if (runnerstate() == 4) Tween.PunchRotation(tr, -30, 0.7f, 5);
         if (!actgo)

@@ -306,8 +306,16 @@ public partial class player : kixmovieclip
         var p = other.Transform.Position;
         setwpos(p.X, p.Y);
         other.SendMessageUpwards("hit");
-        if (other.Name.Contains("garbage")) hitlandobstacle();
-        else if (anyobstaclecrashes || other.Name.Contains("cop2")) hitground();
+        // The collider may sit on a child of the trap: the trap is its owner up the parents.
+        if (trapowner(other, "garbage")) hitlandobstacle();
+        else if (anyobstaclecrashes || trapowner(other, "cop2")) hitground();
+    }
+
+    static bool trapowner(Node it, string trap)
+    {
+        for (var t = it.Transform; t != null; t = t.Parent)
+            if (t.Node.Name.Contains(trap)) return true;
+        return false;
     }
 
     /// <summary>A head was reached: the person pays, bonuses apply, then the runner bounces or lands on the line.</summary>

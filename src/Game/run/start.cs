@@ -52,6 +52,7 @@ public class start : kixmovieclip
         g.pts = 10; g.diff = 20; g.timeska = 1;
 
         g.allcoins.Clear(); g.misc.Clear(); g.enfly.Clear(); g.en.Clear();
+        kixcall.made.Clear();
         g.rolu = null; g.portal = null; g.targeted = null;
         g.adfail = false; g.uphigh = false; g.udainvaders = false; g.stopfollow = false;
 

@@ -42,6 +42,8 @@ public sealed class SceneManager
     public Scene ActiveScene { get; private set; }
     public string ActiveSceneName => ActiveScene.Name;
     public event Action<string>? Loaded;
+    /// <summary>True while a load waits for the end of the frame or runs in the background.</summary>
+    public bool LoadPending => pendingName is not null || background is not null;
 
     public void Register(string name, Action builder) => builders[name] = builder;
     public bool Exists(string name) => builders.ContainsKey(name);

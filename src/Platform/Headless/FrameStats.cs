@@ -11,6 +11,9 @@ public sealed class FrameStats
     public int Count { get; private set; }
     public long AllocatedBytes => allocated;
     public double AllocBytesPerFrame => Count == 0 ? 0 : (double)allocated / Count;
+    /// <summary>Frames that allocated nothing at all.</summary>
+    public int ZeroAllocFrames { get; private set; }
+    public double ZeroAllocShare => Count == 0 ? 0 : (double)ZeroAllocFrames / Count;
 
     public double MeanMs => Count == 0 ? 0 : TicksToMs(Sum()) / Count;
     public double MaxMs
@@ -23,16 +26,17 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>The 99th percentile (nearest rank) of the frame times.</summary>
-    public double P99Ms
+    public double P50Ms => Percentile(0.50);
+    public double P99Ms => Percentile(0.99);
+
+    /// <summary>A percentile (nearest rank) of the frame times; <paramref name="q"/> in (0, 1].</summary>
+    public double Percentile(double q)
     {
-        get
-        {
-            if (Count == 0) return 0;
-            var sorted = ticks.AsSpan(0, Count).ToArray();
-            Array.Sort(sorted);
-            return TicksToMs(sorted[(int)Math.Ceiling(0.99 * Count) - 1]);
-        }
+        if (Count == 0) return 0;
+        var sorted = ticks.AsSpan(0, Count).ToArray();
+        Array.Sort(sorted);
+        int rank = Math.Clamp((int)Math.Ceiling(q * Count), 1, Count);
+        return TicksToMs(sorted[rank - 1]);
     }
 
     /// <summary>Grows the buffer ahead of a run so that adding samples never allocates.</summary>
@@ -47,12 +51,14 @@ public sealed class FrameStats
         if (Count == ticks.Length) Array.Resize(ref ticks, ticks.Length * 2);
         ticks[Count++] = elapsedTicks;
         allocated += allocatedBytes;
+        if (allocatedBytes == 0) ZeroAllocFrames++;
     }
 
     public void Clear()
     {
         Count = 0;
         allocated = 0;
+        ZeroAllocFrames = 0;
     }
 
     long Sum()

@@ -18,14 +18,41 @@ public sealed class HeadlessHost
     }
 
     public Runtime Runtime { get; }
+    /// <summary>The frames after start-up (all of them when no <see cref="StartupScene"/> is given).</summary>
     public FrameStats Stats { get; } = new();
     public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// The scene the run was asked for: frames until one begins in it, with no load pending, are start-up
+    /// and kept out of <see cref="Stats"/> and the phases. Null: no start-up frames.
+    /// </summary>
+    public string? StartupScene { get; set; }
+    /// <summary>Start-up, measured from the process's start to the first frame of <see cref="StartupScene"/>; null until then.</summary>
+    public StartupFigures? Startup { get; private set; }
+    public FrameStats StartupFrames { get; } = new();
+
+    /// <summary>Names the phase a frame just stepped belongs to (null: none); set by the game, which alone knows its phases.</summary>
+    public static Func<string?>? ClassifyFrame { get; set; }
+    /// <summary>Phase names reported even when no frame falls in them, in report order.</summary>
+    public static IReadOnlyList<string> DeclaredPhases { get; set; } = [];
+
+    readonly List<(string Name, FrameStats Stats)> phases = new();
+    int reserved;
+
+    /// <summary>The frames after start-up by the phase <see cref="ClassifyFrame"/> gave them, declared phases first.</summary>
+    public IReadOnlyList<(string Name, FrameStats Stats)> Phases => phases;
 
     /// <summary>The design-screen point a scripted tap presses on an object, or null for none (see <see cref="DefaultTapPoint"/>).</summary>
     public Func<Node, Vector2?> TapPoint { get; set; } = DefaultTapPoint;
 
     /// <summary>Called before each frame the script does not drive (a player bot plays here): a scripted event wins on its frames.</summary>
     public Action<Runtime, int>? BeforeFrame { get; set; }
+
+    /// <summary>
+    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed).
+    /// Frames run far faster than a network answers; holding makes a reply land on the same frame every run.
+    /// </summary>
+    public bool HoldForNetwork { get; set; } = true;
 
     /// <summary>
     /// Measure the managed heap after a full blocking collection just after the first frame and after the
@@ -51,6 +78,9 @@ public sealed class HeadlessHost
     public int Run(int frames)
     {
         Stats.Reserve(frames);
+        reserved += frames;
+        if (phases.Count == 0) foreach (var name in DeclaredPhases) PhaseStats(name);
+        foreach (var (_, s) in phases) s.Reserve(frames);
         int ran = 0;
         for (; ran < frames; ran++)
         {
@@ -72,13 +102,51 @@ public sealed class HeadlessHost
 
     void Step()
     {
+        if (Startup is null && (StartupScene is null || (Runtime.Scenes.ActiveSceneName == StartupScene && !Runtime.Scenes.LoadPending)))
+            Startup = StartupFigures.Now(StartupFrames.Count);
+        if (HoldForNetwork) HttpText.WaitForInFlight(); // counted neither as start-up nor as logic time
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try { Runtime.Step(); }
         catch (Exception e) { Runtime.Report(e); } // an engine fault: counted like any escaped exception
         long elapsed = Stopwatch.GetTimestamp() - start;
-        Stats.Add(elapsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         FramesRun++;
+        // Start-up frames are classified too, so what the game tracks between frames stays in step.
+        string? phase = null;
+        if (ClassifyFrame is not null)
+        {
+            try { phase = ClassifyFrame(); }
+            catch (Exception e) { Runtime.Report(e); }
+        }
+        if (Startup is null)
+        {
+            StartupFrames.Add(elapsed, allocated);
+            return;
+        }
+        Stats.Add(elapsed, allocated);
+        if (phase is not null) PhaseStats(phase).Add(elapsed, allocated);
+    }
+
+    FrameStats PhaseStats(string name)
+    {
+        for (int i = 0; i < phases.Count; i++)
+            if (phases[i].Name == name) return phases[i].Stats;
+        var stats = new FrameStats();
+        stats.Reserve(reserved);
+        phases.Add((name, stats));
+        return stats;
+    }
+
+    /// <summary>Start-up's wall time from the process's start and the bytes every thread allocated in it.</summary>
+    public sealed record StartupFigures(double Ms, long AllocBytes, int Frames)
+    {
+        internal static StartupFigures Now(int frames)
+        {
+            using var self = Process.GetCurrentProcess();
+            double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            return new StartupFigures(ms, GC.GetTotalAllocatedBytes(precise: true), frames);
+        }
     }
 
     /// <summary>

@@ -6,8 +6,9 @@ namespace LeapOLark.Platform;
 
 /// <summary>
 /// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, the game's
-/// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations, and the
-/// heap at the start and end when the host measured it.
+/// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations after
+/// start-up, the heap at the start and end when the host measured it, start-up itself, and the same
+/// figures per phase of the game (see <see cref="HeadlessHost.ClassifyFrame"/>).
 /// </summary>
 public static class RunReport
 {
@@ -50,6 +51,30 @@ public static class RunReport
                 w.WriteEndObject();
             }
             else w.WriteNullValue();
+            w.WritePropertyName("startup");
+            if (host.Startup is { } startup)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("ms", Math.Round(startup.Ms, 1));
+                w.WriteNumber("alloc_bytes", startup.AllocBytes);
+                w.WriteNumber("frames", startup.Frames);
+                w.WriteEndObject();
+            }
+            else w.WriteNullValue(); // the requested scene never began a frame
+            w.WriteStartObject("phases");
+            foreach (var (name, phase) in host.Phases)
+            {
+                w.WriteStartObject(name);
+                w.WriteNumber("frames", phase.Count);
+                w.WriteNumber("mean_ms", Math.Round(phase.MeanMs, 4));
+                w.WriteNumber("p50_ms", Math.Round(phase.P50Ms, 4));
+                w.WriteNumber("p99_ms", Math.Round(phase.P99Ms, 4));
+                w.WriteNumber("max_ms", Math.Round(phase.MaxMs, 4));
+                w.WriteNumber("alloc_bytes_per_frame", Math.Round(phase.AllocBytesPerFrame, 1));
+                w.WriteNumber("zero_alloc_share", Math.Round(phase.ZeroAllocShare, 4));
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
             w.WriteString("script_error", host.ScriptFailure);
             w.WriteEndObject();
         }

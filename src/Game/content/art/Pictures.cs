@@ -19,18 +19,27 @@ public static partial class Pictures
     public static readonly ColorF Ink = new(0.16f, 0.11f, 0.09f);
     internal const float Line = 3f;
 
-    public static void Build(GameContent.Assets assets)
+    /// <summary>Draws and packs every picture; touches nothing shared, so it may run on any thread.</summary>
+    public static AtlasSet Draw()
     {
         var book = new PictureBook();
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
+        EnemyArt.Draw(book);
         BonusArt.Draw(book);
         EconomyArt.Draw(book);
         SceneryArt.Draw(book);
         PopupArt.Draw(book);
         MenuArt.Draw(book);
-        var set = book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
+        ShopArt.Draw(book);
+        PauseArt.Draw(book);
+        return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
+    }
+
+    /// <summary>Hands the drawn pages to the assets and to <see cref="Find"/>.</summary>
+    public static void Install(GameContent.Assets assets, AtlasSet set)
+    {
         foreach (var page in set.Pages)
         {
             foreach (var kv in page.Sprites) byName[kv.Key] = kv.Value;

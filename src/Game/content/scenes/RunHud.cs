@@ -17,6 +17,7 @@ public static class RunHud
         public Node EndPanel = null!;
         public Node ContinueButton = null!;
         public TextLabel ContinueText = null!;
+        public Node PauseButton = null!;
     }
 
     static readonly ColorF Ink = Pictures.Ink;
@@ -29,9 +30,9 @@ public static class RunHud
         stats.Transform.LocalPosition = new Vector3(0, 0, 10);
         var s = stats.Transform;
         Label(s, "score", "", new Vector2(-2.7f, 1.5f), 30, new ColorF(1, 1, 1), "stats", 5, TextAlignment.TopLeft);
-        var coins = Label(s, "coins", "", new Vector2(2.7f, 1.5f), 28, new ColorF(1f, 0.9f, 0.3f), "stats", 5, TextAlignment.TopRight);
+        var coins = Label(s, "coins", "", new Vector2(2.15f, 1.5f), 28, new ColorF(1f, 0.9f, 0.3f), "stats", 5, TextAlignment.TopRight);
         coins.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
-        Label(s, "multiplier", "", new Vector2(2.7f, 1.15f), 28, new ColorF(1f, 0.6f, 0.9f), "stats", 5, TextAlignment.TopRight);
+        Label(s, "multiplier", "", new Vector2(2.15f, 1.15f), 28, new ColorF(1f, 0.6f, 0.9f), "stats", 5, TextAlignment.TopRight);
         stats.AddComponent<statistics>();
         parts.Statistics = stats;
 
@@ -49,6 +50,12 @@ public static class RunHud
 
         parts.EndPanel = EndPanel(gui);
 
+        // In the corner where a tap never dives (GUI x above 2.2, y above 1).
+        var pause = Button(gui, "pausebutton", "button_pause", new Vector2(2.55f, 1.33f), "stats", 20);
+        pause.Transform.LocalPosition = new Vector3(2.55f, 1.33f, 10);
+        Bind(pause, pause.Node.AddComponent<pausebutton>(), static b => b.pressed());
+        parts.PauseButton = pause.Node;
+
         // The continue offer's button; the runner shows it during the offer.
         var contbutton = TextButton(gui, "buttoncontinue", "CONTINUE", new Vector2(0, -0.6f), new Vector2(240, 60), new ColorF(1f, 0.75f, 0.2f),
             "notification", 10);
@@ -59,7 +66,7 @@ public static class RunHud
         parts.ContinueText.FontSize = 28;
         cont.SetActive(false);
         parts.ContinueButton = cont;
-        foreach (var n in new[] { stats, barnode, parts.EndPanel, cont }) Cameras.Gui(n);
+        foreach (var n in new[] { stats, barnode, parts.EndPanel, cont, parts.PauseButton }) Cameras.Gui(n);
         return parts;
     }
 
@@ -90,12 +97,20 @@ public static class RunHud
         confetti.AddComponent<confetti>();
         confetti.SetActive(false);
 
-        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0, -0.68f), new Vector2(170, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
+        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0.42f, -0.68f), new Vector2(170, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
+        var shop = TextButton(p, "shop", "SHOP", new Vector2(-0.92f, -0.68f), new Vector2(90, 44), new ColorF(0.98f, 0.62f, 0.78f), layer, 10);
         var info = panel.AddComponent<endinfo>();
         Bind(again, info, static _ =>
         {
             kix.playbuttonsfx();
             commonclass.loadscene("start");
+        }, dip: false);
+
+        Bind(shop, info, static _ =>
+        {
+            kix.playbuttonsfx();
+            kix.disableallbuttons(1);
+            commonclass.loadscene("shop");
         }, dip: false);
 
         info.txt1 = txt1;

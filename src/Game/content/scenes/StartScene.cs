@@ -39,11 +39,13 @@ public static class StartScene
         ground.Transform.LocalPosition = new Vector3(0, g.ylandnormal, 0);
 
         var p = RunTemplates.Runner(null);
+        EnemyTemplates.Pursuer();
         p.groundcollider = ground;
         Hud(p);
         follow.pl = p.Node;
         SceneryLayout.BuildWorlds(p);
         p.Node.SetActive(true);
+        MenuScreen.BackKey();
     }
 
     /// <summary>The HUD, the energy bar, the continue offer (goal bar and button) and the end panel, under the GUI camera.</summary>

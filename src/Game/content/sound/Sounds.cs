@@ -12,7 +12,8 @@ namespace LeapOLark.Content;
 /// </summary>
 public static class Sounds
 {
-    public static void Build(GameContent.Assets assets)
+    /// <summary>Every clip in g.sfxnames order (null where a recipe failed); each recipe is seeded by itself, so any thread gives the same samples.</summary>
+    public static AudioClip?[] Synthesize()
     {
         var names = new List<string>(g.sfxnames);
         var clips = new AudioClip?[names.Count];
@@ -24,7 +25,7 @@ public static class Sounds
             try { clips[i] = Make(names[i]); }
             catch (Exception e) { Console.Error.WriteLine($"[sound] {names[i]}: {e.Message}"); }
         });
-        assets.Sounds.AddRange(clips);
+        return clips;
     }
 
     static readonly Regex voiceline = new(@"^zvo(\d)(happy|lose)(\d+)$");
@@ -70,6 +71,7 @@ public static class Sounds
         "zpop" => Tone(Wave.Sine, 900f, 300f, 0.07f, Hit(0.07f), 0.55f),
         "zpop2" => Tone(Wave.Sine, 500f, 1200f, 0.06f, Hit(0.06f), 0.5f),
         "zpop3" => Seq((Tone(Wave.Sine, 700f, 1600f, 0.05f, Hit(0.05f), 0.5f), 0f), (Tone(Wave.Sine, 1200f, 2000f, 0.04f, Hit(0.04f), 0.3f), 0.05f)),
+        "zpopup2" => Seq((Tone(Wave.Triangle, 900f, 380f, 0.12f, Hit(0.12f), 0.4f), 0f), (Bell(784f, 0.2f, 0.15f), 0.09f)),
         "zpopup1" => Seq((Tone(Wave.Triangle, 400f, 900f, 0.1f, Hit(0.1f), 0.45f), 0f), (Bell(1568f, 0.25f, 0.2f), 0.08f)),
         "zswoosh" => Whoosh(0.35f, 500f, 3500f, 1.2f, 0.9f),
         "zstep1" => Seq((Tone(Wave.Sine, 120f, 70f, 0.06f, Hit(0.06f), 0.55f), 0f), (Noise(0.03f, Hit(0.03f), 1200f, 150f, 0.25f, 4), 0f)),

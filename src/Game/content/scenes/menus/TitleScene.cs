@@ -26,7 +26,7 @@ public static class TitleScene
         Bind(Button(t, "moregames", "button_moregames", new Vector2(2.4f, -1.1f), "over", 10, caption: "More games", scale: 0.6f),
             ui, static u => u.moregames());
 
-        // Shop and settings stay hidden until their screens exist.
+        // The shop stays hidden until its screen exists.
         var shop = Bind(Button(t, "shop", "button_shop", new Vector2(1.45f, -1.1f), "over", 10, caption: "Shop", scale: 0.6f), ui, static u => u.shop());
         shop.Node.SetActive(Runtime.Current.Scenes.Exists("shop"));
         var settings = Bind(Button(t, "settings", "button_settings", new Vector2(-1.45f, -1.1f), "over", 10, caption: "Settings", scale: 0.6f),
@@ -38,11 +38,23 @@ public static class TitleScene
             ui.popsettingsAndroid.SetActive(false);
         }
         settings.Node.SetActive(ui.popsettingsAndroid != null);
+        Cover();
+        PauseTemplates.ExitPopup();
 
         var interstitial = new Node("interstitialAd");
         interstitial.SetActive(false);
         ui.interstitialAd = interstitial;
         MenuScreen.BackKey();
         ui.Node.SetActive(true);
+    }
+
+    /// <summary>The dimming cover the settings popup fades in behind itself.</summary>
+    static void Cover()
+    {
+        var cover = Picture(null, "fadecover", "whitesquare", Vector2.Zero, "over", 90);
+        cover.Color = new ColorF(0.05f, 0.05f, 0.15f, 0);
+        cover.Transform.LocalScale = new Vector3(60, 40, 1);
+        cover.Node.AddComponent<fadecover>();
+        Cameras.Gui(cover.Node);
     }
 }

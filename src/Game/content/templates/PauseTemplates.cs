@@ -1,0 +1,207 @@
+using System.Numerics;
+using LeapOLark.Platform;
+using static LeapOLark.Content.UiKit;
+
+namespace LeapOLark.Content;
+
+/// <summary>
+/// Templates of the pause menu, the title's popups and the badges. All of them are screen objects (GUI
+/// camera). Layers: the settings popup and its cover on "over", the gallery on "stats" (its tiles at 400),
+/// the pause menu, credits and confirmations on "all", the badge banner on "notification".
+/// </summary>
+public static class PauseTemplates
+{
+    const float LabelScale = 100;
+    static readonly ColorF Ink = Pictures.Ink;
+    static readonly ColorF Heading = new(0.2f, 0.3f, 0.7f);
+
+    public const string QuitQuestion = "Leave this run and go back to the title?";
+    public const string ResetQuestion = "Start over? Your coins, best score and badges will be cleared.";
+    public const string ExitQuestion = "Leave LeapOLark?";
+    public const string Credits = "LeapOLark\n\nGame design, code, pictures and sounds:\nthe LeapOLark team\n\nMade with C# and MonoGame\nThank you for playing!";
+
+    public static void Build(TemplateSet set)
+    {
+        set.Add(Cameras.Gui(PauseMenu()));
+        set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion)));
+        set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion)));
+        set.Add(Cameras.Gui(CreditsPopup()));
+        set.Add(Cameras.Gui(GenericPopup()));
+        set.Add(Cameras.Gui(Settings()));
+        set.Add(Cameras.Gui(Gallery()));
+        set.Add(Cameras.Gui(Banner()));
+
+        Showcase.Demos["badge"] = () => commonclass.achievementnotification(5);
+    }
+
+    static Node Dim(Transform parent, string layer, int order, float alpha)
+    {
+        var dim = Picture(parent, "dim", "whitesquare", Vector2.Zero, layer, order);
+        dim.Color = new ColorF(0.05f, 0.05f, 0.15f, alpha);
+        dim.Transform.LocalScale = new Vector3(60, 40, 1);
+        return dim.Node;
+    }
+
+    static Node PauseMenu()
+    {
+        var t = Node.Template("pausescreen");
+        var root = t.Transform;
+        Dim(root, "all", 0, 0.45f);
+        var bg = new Node("bg", root);
+        var rays = Picture(bg.Transform, "rays", "pause_rays", new Vector2(0, 0.1f), "all", 1);
+        rays.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        Panel(bg.Transform, "box", "menu_panel", new Vector2(380, 280), Vector2.Zero, "all", 2);
+        var tween = bg.AddComponent<menutween>();
+        tween.fromscale = 0.2f;
+        tween.duration = 0.4f;
+        var menu = t.AddComponent<pausescreen>();
+        menu.bg = tween;
+        Label(root, "titlepause", "PAUSED", new Vector2(0, 1.05f), 40, Heading, "all", 10);
+        menu.buttonresume = Bind(Button(root, "buttonresume", "button_resume", new Vector2(0, 0.25f), "all", 10, caption: "Resume"), menu, static m => m.resume());
+        menu.buttonsound = Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-1.25f, -0.75f), "all", 10, scale: 1.5f), menu, static m => m.sound());
+        Label(menu.buttonsound.Transform, "buttonsoundcaption", "Sound", new Vector2(0, -0.78f), 29, Ink, "all", 11);
+        menu.buttonquit = Bind(Button(root, "buttonquit", "button_quit", new Vector2(0, -0.75f), "all", 10, caption: "Quit"), menu, static m => m.quit());
+        menu.buttonhelp = Bind(Button(root, "buttonhelp", "button_help", new Vector2(1.25f, -0.75f), "all", 10, caption: "Help"), menu, static m => m.help());
+        return t;
+    }
+
+    static Node Confirmation(string name, string title, string question)
+    {
+        var t = Node.Template(name);
+        var root = t.Transform;
+        Panel(root, "box", "menu_panel", new Vector2(380, 200), Vector2.Zero, "all", 200);
+        Label(root, "question", question, new Vector2(0, 0.4f), 22, Ink, "all", 210);
+        var controller = new Node("UIcontroller", root);
+        var ui = controller.AddComponent<UIconfirmation>();
+        ui.title = title;
+        ui.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.8f, -0.35f), "all", 210, caption: "Yes"), ui, static u => u.yes());
+        ui.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.8f, -0.35f), "all", 210, caption: "No"), ui, static u => u.close());
+        return t;
+    }
+
+    /// <summary>The title's exit popup, a scene object resting below the screen.</summary>
+    public static popexit ExitPopup()
+    {
+        var n = new Node("popexit");
+        n.Transform.LocalPosition = new Vector3(0, popexit.hiddeny, 0);
+        var root = n.Transform;
+        Panel(root, "box", "menu_panel", new Vector2(360, 190), Vector2.Zero, "all", 200);
+        Label(root, "question", ExitQuestion, new Vector2(0, 0.45f), 26, Ink, "all", 210);
+        var exit = n.AddComponent<popexit>();
+        exit.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.8f, -0.3f), "all", 210, caption: "Exit"), exit, static e => e.exitapp());
+        exit.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.8f, -0.3f), "all", 210, caption: "Cancel"), exit, static e => e.hide());
+        Cameras.Gui(n);
+        return exit;
+    }
+
+    static Node CreditsPopup()
+    {
+        var t = Node.Template("popcredits");
+        var root = t.Transform;
+        Panel(root, "box", "menu_panel", new Vector2(420, 280), Vector2.Zero, "all", 300);
+        Label(root, "title", "Credits", new Vector2(0, 1.1f), 30, Heading, "all", 310);
+        Label(root, "text", Credits, new Vector2(0, -0.05f), 18, Ink, "all", 310);
+        var credits = t.AddComponent<popcredits>();
+        credits.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(1.9f, 1.2f), "all", 310), credits, static c => c.close());
+        return t;
+    }
+
+    /// <summary>A message with a close button that drops in (made by name as "popup").</summary>
+    static Node GenericPopup()
+    {
+        var t = Node.Template("popup");
+        var root = t.Transform;
+        Panel(root, "box", "menu_panel", new Vector2(360, 170), Vector2.Zero, "all", 300);
+        Label(root, "text", "", new Vector2(0, 0.1f), 22, Ink, "all", 310);
+        var popup = t.AddComponent<UIpopup>();
+        popup.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(1.6f, 0.7f), "all", 310), popup, static p => p.close());
+        return t;
+    }
+
+    /// <summary>The settings popup; made inactive, the title activates it. Its button captions stay on its own layer, under the gallery.</summary>
+    static Node Settings()
+    {
+        var t = Node.Template("popsettingsAndroid");
+        var root = t.Transform;
+        const string layer = "over";
+        Panel(root, "box", "menu_panel", new Vector2(520, 290), Vector2.Zero, layer, 100);
+        Label(root, "title", "Settings", new Vector2(0, 1.15f), 32, Heading, layer, 110);
+        var s = t.AddComponent<UIsettings>();
+        UIItem Item(string name, string picture, float x, float y, string caption, Action<UIsettings> press, float scale = 0.8f)
+        {
+            var b = Bind(Button(root, name, picture, new Vector2(x, y), layer, 120, scale: scale), s, press);
+            Label(root, name + "caption", caption, new Vector2(x, y - 0.45f), 15, Ink, layer, 121);
+            return b;
+        }
+        s.buttonsound = Item("buttonsound", "button_sound_on", -2, 0.45f, "Sound", static u => u.sound(), 1.2f);
+        s.buttoninfo = Item("buttoninfo", "button_credits", -1, 0.45f, "Credits", static u => u.credits());
+        s.buttonachievements = Item("buttonachievements", "button_badges", 0, 0.45f, "Badges", static u => u.achievements());
+        s.buttonleaderboards = Item("buttonleaderboards", "button_leaderboards", 1, 0.45f, "Leaders", static u => u.leaderboards());
+        s.buttonrate = Item("buttonrate", "button_rate", 2, 0.45f, "Rate us", static u => u.rate());
+        s.buttonZQ = Item("buttonZQ", "button_videoapp", -1.5f, -0.6f, "Videos", static u => u.ZQ());
+        s.buttonreset = Item("buttonreset", "button_reset", 1.5f, -0.6f, "Reset", static u => u.resetgame());
+        s.buttonprivacy = Bind(TextButton(root, "buttonprivacy", "Privacy", new Vector2(0, -0.4f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.privacy(), dip: false);
+        s.buttonterms = Bind(TextButton(root, "buttonterms", "Terms", new Vector2(0, -0.85f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.terms(), dip: false);
+        s.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(2.35f, 1.2f), layer, 120), s, static u => u.close());
+        t.SetActive(false);
+        return t;
+    }
+
+    static readonly Action<popallbadges>[] selects =
+    {
+        static b => b.select1(), static b => b.select2(), static b => b.select3(), static b => b.select4(), static b => b.select5(),
+        static b => b.select6(), static b => b.select7(), static b => b.select8(), static b => b.select9(), static b => b.select10(),
+    };
+
+    static Node Gallery()
+    {
+        var t = Node.Template("popallbadges");
+        var root = t.Transform;
+        const string layer = "stats";
+        var gallery = t.AddComponent<popallbadges>();
+        gallery.dim = Dim(root, layer, 300, 0.35f).GetComponent<SpriteRenderer>();
+        Panel(root, "box", "menu_panel", new Vector2(540, 300), Vector2.Zero, layer, 310);
+        Label(root, "title", "Badges", new Vector2(0, 1.2f), 32, Heading, layer, 320);
+        for (int n = 1; n <= 10; n++)
+        {
+            // The badge number is the only digits in the tile's name.
+            var tile = new Node("badgebox" + n, root);
+            tile.Transform.LocalPosition = new Vector3(-2 + (n - 1) % 5, (n <= 5 ? 0.5f : -0.5f), 0);
+            tile.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+            Bind(tile.AddComponent<UIItem>(), gallery, selects[n - 1]);
+            tile.AddComponent<badgebox>();
+        }
+        Bind(Button(root, "buttonclose", "button_close", new Vector2(2.4f, -1.3f), layer, 420), gallery, static b => b.close());
+        Bind(Button(root, "buttongamecenter", "button_leaderboards", new Vector2(2.4f, -1.3f), layer, 420), gallery, static b => b.gamecenter());
+
+        var info = new Node("popinfo", root);
+        var ir = info.Transform;
+        Panel(ir, "box", "popbox", new Vector2(440, 100), Vector2.Zero, layer, 450);
+        var pic = WorldLabel(ir, "txt", new Vector2(-0.2f, 0), 0.26f, Ink, layer, 460);
+        var detail = info.AddComponent<popachievementinfo>();
+        detail.txt = pic;
+        detail.button1 = Bind(Button(ir, "button1", "button_close", new Vector2(1.9f, 0), layer, 470, scale: 0.8f), detail, static d => d.close());
+        gallery.popinfo = detail;
+        return t;
+    }
+
+    static Node Banner()
+    {
+        var t = Node.Template("popachievementnotification");
+        var root = t.Transform;
+        const string layer = "notification";
+        var banner = t.AddComponent<popachievementnotification>();
+        banner.box = Panel(root, "box", "badge_banner", new Vector2(360, 96), Vector2.Zero, layer, 1000);
+        banner.pic = Picture(root, "pic", "badge1b", new Vector2(-1.3f, 0), layer, 1010);
+        banner.txt = WorldLabel(root, "txt", new Vector2(0.35f, 0), 0.24f, Ink, layer, 1010);
+        return t;
+    }
+
+    /// <summary>A label on a node scaled <see cref="LabelScale"/> times, so its size tags are world units.</summary>
+    static TextLabel WorldLabel(Transform parent, string name, Vector2 at, float size, ColorF color, string layer, int order)
+    {
+        var l = Label(parent, name, "", at, size, color, layer, order);
+        l.Transform.LocalScale = new Vector3(LabelScale, LabelScale, 1);
+        return l;
+    }
+}

@@ -1,0 +1,56 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark;
+
+/// <summary>
+/// The outside services the menus call: quitting, the game service's leaderboards, the rating prompt and
+/// links. Each is one seam a platform fills; the desktop's stand-ins say what would happen, on screen or in
+/// the log, so a press never does a silent nothing.
+/// </summary>
+public static class menuservices
+{
+    public static Action<string> log = text => Console.Error.WriteLine("[menus] " + text);
+
+    /// <summary>Ends the application; the window sets it.</summary>
+    public static Action quit = () => log("quit requested (no window to close)");
+
+    public static Action showleaderboards = () => notice("Leaderboards open on a phone.", "leaderboards: no game service on this platform");
+
+    public static Action showachievements = () => notice("Badges live in Settings here.", "achievements: no game service on this platform");
+
+    /// <summary>Asks the rating prompt to open the store's rating page.</summary>
+    public static Action raterequest = () => notice("Thanks! Rating opens on a phone.", "rating prompt: no store on this platform");
+
+    public static Func<bool> networkavailable = () => true;
+
+    /// <summary>Opens an absolute http or https address; the window sets how.</summary>
+    public static Action<string> browse = url => log("open " + url);
+
+    /// <summary>Where this app was installed from (the store's installer name); empty when unknown.</summary>
+    public static Func<string> installername = () => "";
+
+    // Publisher account settings of the cross-promotion link.
+    public static string zqseriesid = "1001";
+    public static string zqamazonasin = "B000000000";
+    public static string zqpackageid = "com.example.videoapp";
+    public static string rateiosurl = "https://apps.example.com/app/leapolark";
+    public static string rateandroidurl = "https://play.example.com/store/apps/details?id=com.example.leapolark";
+
+    /// <summary>Opens a link when it is an absolute http or https address; any other is logged and left.</summary>
+    public static bool openlink(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            browse(uri.AbsoluteUri);
+            return true;
+        }
+        log("not opened (only http and https links open here): " + url);
+        return false;
+    }
+
+    static void notice(string text, string line)
+    {
+        log(line);
+        kix.popmessage(text, 0, 0.9f, null, "notification", 0, 0, 3);
+    }
+}

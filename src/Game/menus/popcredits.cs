@@ -1,0 +1,23 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark;
+
+/// <summary>The credits popup; it holds slot 4 until closed.</summary>
+public class popcredits : kixmovieclip
+{
+    public UIItem? buttonclose;
+
+    public override void started()
+    {
+        kix.cekscreenextents();
+        kix.disableallbuttons(4);
+        if (buttonclose != null) kix.enablebutton(buttonclose.Node);
+    }
+
+    public void close()
+    {
+        kix.enableallbuttons(4);
+        kix.playbuttonsfx();
+        die();
+    }
+}

@@ -1,0 +1,7 @@
+namespace LeapOLark.Platform;
+
+/// <summary>The services the game calls that a host provides; each starts as the desktop stand-in.</summary>
+public static class GameServices
+{
+    public static IGameService GameService { get; set; } = new LocalGameService();
+}

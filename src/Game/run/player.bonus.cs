@@ -15,13 +15,29 @@ public partial class player
     /// <summary>The last ride's or bus's person: a second landing on it starts no second ride or bus.</summary>
     enemy? lastbonus;
 
+    Node? touchedhead;
+    string touchedname = "";
+
+    /// <summary>Noted before the head's "hit": the balloon and the helper vanish when hit, and still tell their name here.</summary>
+    void notetouched(Node it)
+    {
+        touchedhead = it;
+        touchedname = personname(it);
+    }
+
+    static string personname(Node it)
+    {
+        var parent = it.Transform.Parent;
+        return parent ? parent!.Node.Name.Replace("(Clone)", "") : "";
+    }
+
     /// <summary>The bonus check of a head: by the person's template name, the state the runner enters and what it makes.</summary>
     public void cekspecials(Node it)
     {
         skipbounce = false;
         var parent = it.Transform.Parent;
-        var person = parent == null ? null : parent.Node.GetComponent<enemy>();
-        string nama = parent == null ? "" : parent.Node.Name.Replace("(Clone)", "");
+        var person = parent ? parent!.Node.GetComponent<enemy>() : null;
+        string nama = ReferenceEquals(it, touchedhead) ? touchedname : personname(it);
         bool again = person && ReferenceEquals(person, lastbonus);
         if (!again)
         {

@@ -20,9 +20,10 @@ public static partial class CharacterAnimations
     static void BonusJobs(List<(string name, Rig rig, int frames, Func<Rig, string, float, Pose?> pose)> jobs)
     {
         var dino = Rig.Of(CastArt.People.First(l => l.Name == "bonus5"));
-        jobs.Add(("bonus5run", dino, RideFrames, GallopPose));
-        jobs.Add(("bonus5runend", dino, 40, GallopEndPose));
-        jobs.Add(("bonus4fly", Rig.Of(CastArt.People.First(l => l.Name == "bonus4")), 20, HoverPose));
+        // The dinosaur and the helper stand facing the runner in the street; on the ride and in the air they go its way.
+        jobs.Add(("bonus5run", dino, RideFrames, Turned(GallopPose, 1)));
+        jobs.Add(("bonus5runend", dino, 40, Turned(GallopEndPose, 1)));
+        jobs.Add(("bonus4fly", Rig.Of(CastArt.People.First(l => l.Name == "bonus4")), 20, Turned(HoverPose, 1.5f)));
         foreach (var l in CastArt.Runners)
         {
             var rig = Rig.Of(l);
@@ -33,6 +34,12 @@ public static partial class CharacterAnimations
             }
         }
     }
+
+    /// <summary>A pose mirrored left to right and scaled by <paramref name="scale"/> about the feet.</summary>
+    static Func<Rig, string, float, Pose?> Turned(Func<Rig, string, float, Pose?> pose, float scale) => (r, role, t) =>
+        pose(r, role, t) is Pose p
+            ? p with { X = -p.X * scale, Y = p.Y * scale, Rotation = -p.Rotation, ScaleX = -p.ScaleX * scale, ScaleY = p.ScaleY * scale }
+            : null;
 
     /// <summary>
     /// The charge: two long strides a cycle, the body dipping at each footfall (frames 16 and 36), head

@@ -7,7 +7,7 @@ namespace LeapOLark.Content;
 public static class BonusTemplates
 {
     /// <summary>Where the rider sits on the ride, from the dinosaur's feet.</summary>
-    public static readonly Vector2 Saddle = new(-0.35f, 1.55f);
+    public static readonly Vector2 Saddle = new(0.35f, 1.55f);
 
     public static void Build(TemplateSet set)
     {

@@ -12,10 +12,10 @@ public static class BonusArt
     public static void Draw(PictureBook book)
     {
         // The laser: 0.1 units long at scale 1, stretched along x to the box; pivot at its start.
-        book.Add("bonuslaser", 10, 8, c =>
+        book.Add("bonuslaser", 10, 14, c =>
         {
-            c.Rect(0, 0, 10, 8, Brush.Solid(new ColorF(1f, 0.2f, 0.2f, 0.55f)));
-            c.Rect(0, 2.5f, 10, 3, Brush.Solid(new ColorF(1f, 0.9f, 0.9f)));
+            c.Rect(0, 0, 10, 14, Brush.Solid(new ColorF(1f, 0.15f, 0.15f, 0.6f)));
+            c.Rect(0, 4.5f, 10, 5, Brush.Solid(new ColorF(1f, 0.92f, 0.92f)));
         }).WithPivot(0, 0.5f);
         // The red box: a nine-slice frame sized over the target, standing on its feet.
         book.Add("bonusredbox", 40, 40, c =>

@@ -32,7 +32,8 @@ static class RunBench
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);
 
-        double ms = 0, maxms = 0, bytes = 0, quietbytes = 0;
+        double ms = 0, bytes = 0, quietbytes = 0;
+        var frameMs = new List<double>(frames);
         int measured = 0, quiet = 0, runs = 0, minPeople = int.MaxValue;
         long people = 0;
         while (measured < frames && runs < 50)
@@ -50,7 +51,7 @@ static class RunBench
                     quietbytes += host.Stats.AllocBytesPerFrame;
                 }
                 ms += host.Stats.MeanMs;
-                maxms = Math.Max(maxms, host.Stats.MeanMs);
+                frameMs.Add(host.Stats.MeanMs);
                 bytes += host.Stats.AllocBytesPerFrame;
                 measured++;
                 minPeople = Math.Min(minPeople, g.en.Count);
@@ -60,10 +61,13 @@ static class RunBench
             if (measured < frames) runtime.Scenes.Load(StartScene.Name);
         }
 
+        frameMs.Sort();
+        double p99 = frameMs.Count > 0 ? frameMs[Math.Min(frameMs.Count - 1, (int)Math.Ceiling(0.99 * frameMs.Count) - 1)] : 0;
+        double maxms = frameMs.Count > 0 ? frameMs[^1] : 0;
         double mean = ms / Math.Max(1, measured), perframe = bytes / Math.Max(1, measured), perquiet = quietbytes / Math.Max(1, quiet);
         Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {people / Math.Max(1, measured)} live people on average (at least {minPeople})");
-        Console.WriteLine($"{"mean ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18}");
-        Console.WriteLine($"{mean,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#}");
+        Console.WriteLine($"{"mean ms",10} {"p99 ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18}");
+        Console.WriteLine($"{mean,10:0.000} {p99,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#}");
         bool met = measured > 0 && minPeople >= MinPeople && mean < MsGoal && perquiet == 0;
         Console.WriteLine(met ? $"goal met: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people"
                               : $"goal missed: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people");

@@ -10,8 +10,8 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bus", "butterfly", "en101", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
-        "pencil2", "voidball1", "voidportal",
+        "alphabet", "bus", "butterfly", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
+        "pencil2",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

@@ -24,6 +24,7 @@ public static class GameBoot
         // Only a host that names one changes it: tests point the services at their own server first.
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
+        player.startworld = options.World is int world ? world : 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -113,6 +114,7 @@ public static class GameBoot
         ("badges", earnedbadges()),
         ("owned", ownedItems()),
         ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
+        ("worlds", player.worlds.ToArray()),
     ];
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>

@@ -64,9 +64,11 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
+        WorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
+        WorldArt.Animations(assets);
         BonusArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;

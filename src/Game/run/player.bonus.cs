@@ -44,18 +44,10 @@ public partial class player
             switch (nama)
             {
                 case "bonus1":
-                    state = 8;
-                    g.nextperson = float.PositiveInfinity;
-                    kix.make("voidportal", 0, 0, null, "all", 0);
-                    kix.playsound("zopenportal", 1, 0);
+                    openportal();
                     break;
                 case "bonus2":
-                    state = 7;
-                    ys = jumpspeed;
-                    nojump = 9999;
-                    d = 15;
-                    g.nextperson = float.PositiveInfinity;
-                    kix.playsound("zinvader", 1, 0);
+                    callUFO();
                     skipbounce = true;
                     break;
                 case "bonus3":

@@ -110,6 +110,7 @@ public partial class player : kixmovieclip
         foreach (var n in new[] { buttoncontinue, background1, background2, background3, background4, background5,
                                   backgroundvoid, backgroundspace, backgroundpaper })
             if (n) n!.SetActive(false);
+        worlds.Clear();
         switchbackground(g.bgnow);
         var tr2 = trailrenderer();
         if (tr2) tr2!.WidthStart = trailwid;
@@ -431,6 +432,7 @@ public partial class player : kixmovieclip
     public void switchbackground(int idx)
     {
         g.bgnow = idx;
+        noteworld(idx);
         if (background) background!.SetActive(false);
         var root = idx switch
         {
@@ -528,6 +530,7 @@ public partial class player : kixmovieclip
         nojump = jumpdelay + 5;
         bounce(null, true);
         StartRoutine(zoomout());
+        enterstartworld();
     }
 
     public IEnumerator zoomout()

@@ -10,7 +10,7 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "fxhitpencil", "fxrotatingrays2",
+        "alphabet", "bus", "butterfly", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
         "pencil2",
     };
 

@@ -56,6 +56,7 @@ public static class GameContent
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
         EnemyTemplates.Build(assets.Templates);
+        BonusTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
@@ -68,6 +69,7 @@ public static class GameContent
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
         WorldArt.Animations(assets);
+        BonusArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

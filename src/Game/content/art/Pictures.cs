@@ -29,6 +29,7 @@ public static partial class Pictures
         CastArt.Draw(book);
         RunArt.Draw(book);
         EnemyArt.Draw(book);
+        BonusArt.Draw(book);
         EconomyArt.Draw(book);
         PopupArt.Draw(book);
         SceneryArt.Draw(book);

@@ -88,6 +88,7 @@ public static class RunTemplates
         line.SortingLayer = "m3";
         trail.SetActive(false);
         p.trail = trail;
+        p.pend = BonusTemplates.Swing(n.Transform);
         return p;
     }
 }

@@ -32,9 +32,6 @@ public partial class player
 
     public void flying() { }
     public void ride() { }
-    public void penciltransition() { }
-    public void hitchbus() { }
-    public void butterflytransition() { }
     void swoop() { }
 
     /// <summary>Trampoline stand-in: the rescue bounces the runner back up once.</summary>

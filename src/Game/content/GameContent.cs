@@ -63,10 +63,12 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
+        PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
         WorldArt.Animations(assets);
+        PaperWorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

@@ -33,9 +33,13 @@ public class pencil2 : enemy
         nama = "pencil2";
         g.thingcount += 1;
         y = g.pencily;
+        int colour = 1 + kix.random(Content.PaperWorldArt.PencilColours.Length - 1);
+        kix.setpic(sprite, "pencil" + colour);
         if (g.linetotal >= 1)
         {
-            kix.make("pencil1", x, y + upper, null, "all", 0);
+            var top = kix.make("pencil1", x, y + upper, null, "all", 0);
+            var hang = top ? top!.GetComponent<pencil1>() : null;
+            if (hang) kix.setpic(hang!.sprite, "pencilhang" + colour);
             g.nextperson = x + pencillinespacing;
             g.linetotal -= 1;
             if (g.linetotal == 0)

@@ -33,6 +33,7 @@ public static partial class Pictures
         MenuArt.Draw(book);
         PauseArt.Draw(book);
         WorldArt.Draw(book);
+        PaperWorldArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

@@ -18,6 +18,9 @@ public static class PaperWorldArt
         C(0.95f, 0.3f, 0.3f), C(0.25f, 0.6f, 0.95f), C(0.35f, 0.8f, 0.35f), C(1f, 0.75f, 0.2f), C(0.7f, 0.4f, 0.9f),
     };
 
+    /// <summary>A pencil's length in pixels, tip to eraser: its tip stands 5.4 units above its foot.</summary>
+    public const float PencilPixels = 540;
+
     public static void Draw(PictureBook book)
     {
         Bus(book);
@@ -53,13 +56,13 @@ public static class PaperWorldArt
     static void Paper(PictureBook book)
     {
         // The strip of paper the name is written on, taped to the top of the screen.
-        book.Add("wordstrip", 420, 96, c =>
+        book.Add("wordstrip", 230, 60, c =>
         {
-            c.RoundRect(8, 14, 404, 74, 6, Brush.Solid(ColorF.White).WithOutline(C(0.6f, 0.55f, 0.5f), 3));
-            for (int i = 0; i < 3; i++) c.Line(24, 38 + i * 18, 396, 38 + i * 18, C(0.6f, 0.78f, 0.95f), 2);
-            c.Line(52, 16, 52, 86, C(0.95f, 0.5f, 0.5f), 2);
-            foreach (float tx in new[] { 20f, 360f })
-                c.Rect(tx, 2, 40, 22, Brush.Solid(C(0.95f, 0.9f, 0.6f, 0.8f)));
+            c.RoundRect(4, 8, 222, 48, 4, Brush.Solid(ColorF.White).WithOutline(C(0.6f, 0.55f, 0.5f), 2));
+            for (int i = 0; i < 3; i++) c.Line(12, 22 + i * 12, 218, 22 + i * 12, C(0.6f, 0.78f, 0.95f), 1.5f);
+            c.Line(30, 10, 30, 54, C(0.95f, 0.5f, 0.5f), 1.5f);
+            foreach (float tx in new[] { 10f, 196f })
+                c.Rect(tx, 1, 24, 14, Brush.Solid(C(0.95f, 0.9f, 0.6f, 0.8f)));
         }).WithPivot(0.5f, 0.5f);
 
         // A letter card: a slightly crumpled paper square the letter sits on.
@@ -85,10 +88,10 @@ public static class PaperWorldArt
         for (int i = 0; i < PencilColours.Length; i++)
         {
             var colour = PencilColours[i];
-            // Tip up: the lower pencils of the drawing class, 3.2 units tall, with the head at the tip.
-            book.Add("pencil" + (i + 1), 44, 320, c => Pencil(c, colour, tipup: true)).WithPivot(0.5f, 0);
+            // Tip up: the lower pencils of the drawing class, with the head at the tip.
+            book.Add("pencil" + (i + 1), 44, PencilPixels, c => Pencil(c, colour, tipup: true)).WithPivot(0.5f, 0);
             // Tip down: the upper pencil of a line, hanging from above with its tip at the origin.
-            book.Add("pencilhang" + (i + 1), 44, 320, c => Pencil(c, colour, tipup: false)).WithPivot(0.5f, 0);
+            book.Add("pencilhang" + (i + 1), 44, PencilPixels, c => Pencil(c, colour, tipup: false)).WithPivot(0.5f, 0);
         }
     }
 
@@ -96,17 +99,18 @@ public static class PaperWorldArt
     {
         if (!tipup)
         {
-            c.Translate(0, 320);
+            c.Translate(0, PencilPixels);
             c.Scale(1, -1);
         }
         // Drawn tip at the top of the picture.
         var wood = C(0.98f, 0.84f, 0.6f);
         c.Polygon(new Vector2[] { new(22, 2), new(40, 54), new(4, 54) }, Brush.Solid(wood).WithOutline(Ink, 3));
         c.Polygon(new Vector2[] { new(22, 2), new(28, 20), new(16, 20) }, Brush.Solid(colour));
-        c.Rect(4, 54, 36, 230, Brush.Solid(colour).WithOutline(Ink, 3));
-        c.Rect(16, 54, 12, 230, Brush.Solid(ColorF.Lerp(colour, ColorF.White, 0.35f)));
-        c.Rect(4, 284, 36, 14, Brush.Solid(C(0.75f, 0.75f, 0.78f)).WithOutline(Ink, 3));
-        c.RoundRect(4, 296, 36, 22, 6, Brush.Solid(C(1f, 0.6f, 0.7f)).WithOutline(Ink, 3));
+        float end = PencilPixels - 36;
+        c.Rect(4, 54, 36, end - 54, Brush.Solid(colour).WithOutline(Ink, 3));
+        c.Rect(16, 54, 12, end - 54, Brush.Solid(ColorF.Lerp(colour, ColorF.White, 0.35f)));
+        c.Rect(4, end, 36, 14, Brush.Solid(C(0.75f, 0.75f, 0.78f)).WithOutline(Ink, 3));
+        c.RoundRect(4, end + 12, 36, 22, 6, Brush.Solid(C(1f, 0.6f, 0.7f)).WithOutline(Ink, 3));
     }
 
     static void Butterflies(PictureBook book)

@@ -8,7 +8,7 @@ namespace LeapOLark.Content;
 public static class PaperWorldTemplates
 {
     /// <summary>Where the name stands on the screen (the GUI camera's units).</summary>
-    public static readonly Vector2 WordAt = new(0, 1.22f);
+    public static readonly Vector2 WordAt = new(0, 1.3f);
 
     public static void Build(TemplateSet set)
     {
@@ -63,7 +63,7 @@ public static class PaperWorldTemplates
     {
         var t = Node.Template("word");
         Picture(t.Transform, "strip", "wordstrip", Vector2.Zero, "notification", 0);
-        var txt = Label(t.Transform, "txt", "", new Vector2(0, -0.02f), 52, Pictures.Ink, "notification", 2);
+        var txt = Label(t.Transform, "txt", "", new Vector2(0, -0.01f), 34, Pictures.Ink, "notification", 2);
         t.AddComponent<word>().txt = txt;
         return t;
     }
@@ -86,7 +86,7 @@ public static class PaperWorldTemplates
         return t;
     }
 
-    /// <summary>A pencil: the lower one carries a head at its tip, 3.2 units up; the upper one hangs from above.</summary>
+    /// <summary>A pencil: the lower one carries a head at its tip; the upper one hangs from above.</summary>
     static Node Pencil(string name, string picture, bool lower)
     {
         var t = Node.Template(name);
@@ -98,7 +98,7 @@ public static class PaperWorldTemplates
         }
         t.AddComponent<pencil2>();
         var head = new Node("headcollider", t.Transform) { Tag = "head" };
-        head.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
+        head.Transform.LocalPosition = new Vector3(0, PaperWorldArt.PencilPixels / 100, 0);
         var box = head.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.5f, 0.3f);

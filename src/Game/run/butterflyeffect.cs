@@ -7,14 +7,14 @@ namespace LeapOLark;
 public class butterflyeffect : kixmovieclip
 {
     /// <summary>The trigger, off until armed.</summary>
-    public Node? coll;
+    public CircleCollider2D? coll;
 
     public override void started() => StartRoutine(arm());
 
     IEnumerator arm()
     {
         for (int i = 0; i < 10; i++) yield return null;
-        if (coll) coll!.SetActive(true);
+        if (coll) coll!.Enabled = true;
         for (int i = 0; i < 5; i++) yield return null;
         die();
     }

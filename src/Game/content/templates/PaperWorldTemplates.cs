@@ -46,10 +46,10 @@ public static class PaperWorldTemplates
         // The chain trigger sits on the coins' layer: it meets heads, and the dive's casts never see it.
         var chain = Node.Template("butterflyeffect");
         chain.Layer = layers.coinslayer;
-        var coll = new Node("coll", chain.Transform) { Layer = layers.coinslayer };
-        coll.AddComponent<CircleCollider2D>().IsTrigger = true;
-        coll.GetComponent<CircleCollider2D>()!.Radius = 0.8f;
-        coll.SetActive(false);
+        var coll = chain.AddComponent<CircleCollider2D>();
+        coll.IsTrigger = true;
+        coll.Radius = 0.8f;
+        coll.Enabled = false;
         chain.AddComponent<butterflyeffect>().coll = coll;
         set.Add(chain);
 

@@ -25,7 +25,7 @@ public class alphabet : enemy
             float s = MathF.Max(0.44f, 1 - 0.0025f * g.thingcount);
             setscale(s, s);
         }
-        letter = kix.getrandom(g.alphabets, "alphabets") ?? "A";
+        letter = kix.getrandom(g.alphabets, "alphabets") is string drawn ? drawn : "A";
         if (txt1) txt1!.Text = "<" + kix.getrandom(g.alphabetcolors, "alphabetcolors") + ">" + letter;
         if (txt2) txt2!.Text = letter;
         r = kix.random(40) - 20;

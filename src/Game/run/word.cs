@@ -56,7 +56,7 @@ public class word : kixmovieclip
             2 => (g.words6, "words6"),
             _ => kix.random(100) > 50 ? (g.words5, "words5") : (g.words6, "words6"),
         };
-        g.theword = kix.getrandom(list, bag) ?? "";
+        g.theword = kix.getrandom(list, bag) is string drawn ? drawn : "";
         g.theletters.Clear();
         letterstatus.Clear();
         foreach (char c in g.theword)
@@ -105,7 +105,7 @@ public class word : kixmovieclip
         udaclear = true;
         g.wordcount += 1;
         d = 30;
-        string name = g.theword ?? "";
+        string name = g.theword is string shownname ? shownname : "";
         bool white = true;
         while (d > 0)
         {

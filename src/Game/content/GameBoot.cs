@@ -112,6 +112,16 @@ public static class GameBoot
         ("playerstate", g.p ? g.p!.state : null),
         ("made", new SortedDictionary<string, int>(kixcall.made, StringComparer.Ordinal)),
         ("badges", earnedbadges()),
+        ("owned", ownedItems()),
+        ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
         ("worlds", player.worlds.ToArray()),
     ];
+
+    /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
+    static int[] ownedItems()
+    {
+        var owned = new List<int>();
+        for (int i = 0; i < g.itempaid.Length; i++) if (g.itempaid[i] == 1) owned.Add(i);
+        return owned.ToArray();
+    }
 }

@@ -62,6 +62,7 @@ public static class GameContent
         PopupTemplates.Build(assets.Templates);
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
+        ShopTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
         PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);

@@ -185,8 +185,9 @@ public class start : kixmovieclip
         }
         if (!(g.nextperson < g.camxmax + 2)) return;
 
-        string name = commonclass.getrandomperson();
-        while (g.multiplier >= 2 && name == "en12") name = commonclass.getrandomperson();
+        // From multiplier 2 on "en12" is drawn again; the draw passes over it itself, so a street where it
+        // is the only type not on screen still gets someone.
+        string name = commonclass.getrandomperson(g.multiplier >= 2 ? "en12" : null);
 
         g.nextline -= 1;
         if (g.nextline <= 0)

@@ -22,6 +22,7 @@ public static class MenuScenes
         Menu(runtime, TitleScene.Name, TitleScene.Build);
         Menu(runtime, StoryScene.Name, StoryScene.Build);
         Menu(runtime, InstructionsScene.Name, InstructionsScene.Build);
+        Menu(runtime, ShopScene.Name, ShopScene.Build);
     }
 
     /// <summary>Game scenes need the registries; started directly, they go through the boot scene first.</summary>

@@ -8,7 +8,7 @@ public partial class player
     /// <summary>The outfit's act of that name ("p1" and "jump" give "p1jump"), made once per outfit instead of at every act change.</summary>
     public static string outfitact(string suffix)
     {
-        var outfit = g.playername ?? "";
+        var outfit = g.playername == null ? "" : g.playername;
         if (!ReferenceEquals(outfit, actsoutfit))
         {
             outfitacts.Clear();

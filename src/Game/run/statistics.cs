@@ -72,7 +72,8 @@ sealed class figuretext(string prefix)
     public void show(TextLabel label, int value)
     {
         int digits = length(value);
-        var s = bylength[digits] ??= new string('0', prefix.Length + digits);
+        var s = bylength[digits];
+        if (s == null) bylength[digits] = s = new string('0', prefix.Length + digits);
         var chars = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(s.AsSpan()), s.Length);
         prefix.AsSpan().CopyTo(chars);
         value.TryFormat(chars[prefix.Length..], out _, default, CultureInfo.InvariantCulture);

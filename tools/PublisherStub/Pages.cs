@@ -81,7 +81,7 @@ public static class Pages
         "<p>The page you asked for is not available right now.</p></body></html>";
 
     public const string VideoAds =
-        "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"LeapOLark\",\"KeyValuePairs\":[{\"Key\":\"age\",\"Value\":\"kids\"}]}]}}";
+        "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"},{\"key\":\"placement\",\"value\":\"continue\"}]},{\"GameName\":\"Other-Game\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"teens\"}]}]}}";
 
     public const string DisplayAds =
         "{\"enabled\":true,\"refreshSeconds\":30,\"keyValues\":[{\"key\":\"game\",\"value\":\"leapolark\"}]}";

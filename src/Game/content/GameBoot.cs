@@ -24,6 +24,15 @@ public static class GameBoot
         // Only a host that names one changes it: tests point the services at their own server first.
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
+        // The boot object carries the ad switches into g; a host that starts in another scene sets them here.
+        Scenes.VideoAds = options.VideoAds;
+        Scenes.DisplayAds = options.DisplayAds;
+        if (options.VideoAds) g.useVideoAds = true;
+        if (options.DisplayAds) g.useDisplayAds = true;
+        if (options.VideoAds || options.VideoAdScenario != null)
+            GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario ?? LocalVideoAdService.Ok);
+        VideoAdController.received.Clear();
+        adreward.continues = 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -110,5 +119,7 @@ public static class GameBoot
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
         ("badges", earnedbadges()),
+        ("adevents", VideoAdController.received.ToArray()),
+        ("continues", adreward.continues),
     ];
 }

@@ -4,4 +4,5 @@ namespace LeapOLark.Platform;
 public static class GameServices
 {
     public static IGameService GameService { get; set; } = new LocalGameService();
+    public static IVideoAdService VideoAds { get; set; } = new LocalVideoAdService();
 }

@@ -34,6 +34,8 @@ public static class Scenes
         bootNode.SetActive(false); // fields first, then creation
         var boot = bootNode.AddComponent<main>();
         boot.Orientation = main.ScreenOrientation.Landscape;
+        boot.UseVideoAds = VideoAds;
+        boot.UseDisplayAds = DisplayAds;
         boot.GamePrefabs = new List<Node?>(assets.Templates.All);
         boot.Atlas_Prefabs = new List<SpriteAtlas?>(assets.Atlases);
         boot.Animations_Prefabs = new List<ClipLibrary?>(assets.ClipLibraries);
@@ -45,4 +47,7 @@ public static class Scenes
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
     public static string? Show;
+
+    /// <summary>The start-up object's ad switches, as the host asked (--video-ads, --display-ads).</summary>
+    public static bool VideoAds, DisplayAds;
 }

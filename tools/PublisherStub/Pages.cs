@@ -83,6 +83,15 @@ public static class Pages
     public const string VideoAds =
         "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"},{\"key\":\"placement\",\"value\":\"continue\"}]},{\"GameName\":\"Other-Game\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"teens\"}]}]}}";
 
+    public static string VideoAdsFor(string scenario) => scenario switch
+    {
+        Scenarios.VideoTwice =>
+            "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"}]}," +
+            "{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"slot\",\"value\":\"b\"}]}]}}",
+        Scenarios.VideoNone => "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Other-Game\",\"KeyValuePairs\":[]}]}}",
+        _ => VideoAds,
+    };
+
     public const string DisplayAds =
         "{\"enabled\":true,\"refreshSeconds\":30,\"keyValues\":[{\"key\":\"game\",\"value\":\"leapolark\"}]}";
 

@@ -70,12 +70,7 @@ public class adreward : kixmovieclip
             played++;
             yield return null;
         }
-        if (g.adplaying)
-        {
-            g.adplaying = false;
-            kix.mute(g.mute);
-            videoadoverlay.hide();
-        }
+        endad();
         kix.kill(bg, 0);
         kix.kill(loadingpic, 0);
         yield return Wait.Seconds(0.5f);
@@ -87,10 +82,20 @@ public class adreward : kixmovieclip
     {
         var controller = VideoAdController.instance;
         if (controller != null) controller.cancelrequest();
+        endad();
         if (failmessage != null) failmessage.SetActive(true);
         yield return Wait.Seconds(2);
         if (g.p != null) g.p.gameover();
         die();
+    }
+
+    // An ad the service never ended must not keep the game silent.
+    static void endad()
+    {
+        if (!g.adplaying) return;
+        g.adplaying = false;
+        kix.mute(g.mute);
+        videoadoverlay.hide();
     }
 
     static void letcontinue()

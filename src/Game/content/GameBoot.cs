@@ -30,7 +30,7 @@ public static class GameBoot
         if (options.VideoAds) g.useVideoAds = true;
         if (options.DisplayAds) g.useDisplayAds = true;
         if (options.VideoAds || options.VideoAdScenario != null)
-            GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario ?? LocalVideoAdService.Ok);
+            GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario == null ? LocalVideoAdService.Ok : options.VideoAdScenario);
         VideoAdController.received.Clear();
         adreward.continues = 0;
         var runtime = new Runtime();

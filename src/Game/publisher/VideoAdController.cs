@@ -122,7 +122,7 @@ public class VideoAdController : Component
             yield return request;
             if (!request.Succeeded)
             {
-                publisherlog.error("Error: " + (request.Error ?? "request failed"));
+                publisherlog.error("Error: " + (request.Error == null ? "request failed" : request.Error));
                 yield break;
             }
             try
@@ -131,7 +131,9 @@ public class VideoAdController : Component
                 using var doc = JsonDocument.Parse(request.Text);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("VideoAdConfig", out var member))
                     throw new JsonException("the reply has no VideoAdConfig member");
-                VideoAdConfig = member.Deserialize<VideoAdConfig>(json) ?? throw new JsonException("VideoAdConfig is null");
+                var config = member.Deserialize<VideoAdConfig>(json);
+                if (config == null) throw new JsonException("VideoAdConfig is null");
+                VideoAdConfig = config;
                 foreach (var entry in VideoAdConfig.GameConfigs)
                 {
                     if (string.IsNullOrEmpty(gameName))

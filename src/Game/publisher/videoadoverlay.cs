@@ -34,11 +34,11 @@ public class videoadoverlay : Component
         var card = UiKit.Picture(node.Transform, "card", "whitesquare", Vector2.Zero, "notification", 41);
         card.Color = new ColorF(1f, 0.75f, 0.2f, 1);
         card.Transform.LocalScale = new Vector3(0.6f, 0.45f, 1);
-        var title = UiKit.Label(node.Transform, "title", "Advertisement", new Vector2(0, 0.0325f), 40, ColorF.White, "notification", 42);
+        var title = UiKit.Label(node.Transform, "title", "Advertisement", new Vector2(0, 0.027f), 40, ColorF.White, "notification", 42);
         title.Transform.LocalScale = new Vector3(1 / 40f, 1 / 40f, 1);
         var line = UiKit.Label(node.Transform, "line", "A video ad plays here", new Vector2(0, 0.0f), 28, new ColorF(0.2f, 0.1f, 0.3f, 1), "notification", 42);
         line.Transform.LocalScale = new Vector3(1 / 40f, 1 / 40f, 1);
-        var count = UiKit.Label(node.Transform, "countdown", "", new Vector2(0, -0.0325f), 26, ColorF.White, "notification", 42);
+        var count = UiKit.Label(node.Transform, "countdown", "", new Vector2(0, -0.027f), 26, ColorF.White, "notification", 42);
         count.Transform.LocalScale = new Vector3(1 / 40f, 1 / 40f, 1);
 
         var overlay = node.AddComponent<videoadoverlay>();
@@ -48,7 +48,8 @@ public class videoadoverlay : Component
         Cameras.Gui(node);
 
         var source = node.AddComponent<AudioSource>();
-        source.Clip = jingle ??= Melody.Clip("adjingle", Patch.Lead(), "C5 E5 G5 C6 | G5 E5 C5:2 | D5 F5 A5 D6 | C6:4");
+        if (jingle == null) jingle = Melody.Clip("adjingle", Patch.Lead(), "C5 E5 G5 C6 | G5 E5 C5:2 | D5 F5 A5 D6 | C6:4");
+        source.Clip = jingle;
         source.Loop = true;
         source.Play();
     }

@@ -21,6 +21,7 @@ public static class Scenes
     {
         Cameras.Build();
         new Node("__kixcall").AddComponent<kixcall>();
+        Analytics();
         StartupObject();
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
         else MenuScenes.BootChain();
@@ -43,6 +44,15 @@ public static class Scenes
         boot.XML_Anis = new List<TextAsset>(assets.AnimationFiles);
         boot.XML_Pivots = new List<TextAsset>(assets.PivotFiles);
         bootNode.SetActive(true);
+    }
+
+    /// <summary>The lifecycle analytics and the audience meter, kept for the whole session.</summary>
+    static void Analytics()
+    {
+        if (Runtime.Current.Find("publisheranalytics") != null) return;
+        var node = new Node("publisheranalytics") { KeepAcrossLoads = true };
+        node.AddComponent<LifecycleAnalyticsController>();
+        node.AddComponent<AudienceMeterController>();
     }
 
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>

@@ -9,7 +9,8 @@ public class SchemeStart : Component
     public static string schemeList = "velmora\nvelmoravideo\n";
 
     /// <summary>The package names of the display-ad configuration.</summary>
-    public static Func<IReadOnlyList<string>> packages = () => Array.Empty<string>();
+    public static Func<IReadOnlyList<string>> packages = () =>
+        DisplayAdManager.instance == null ? Array.Empty<string>() : DisplayAdManager.instance.Config.GetPackages();
 
     public void BeginTest()
     {

@@ -23,6 +23,7 @@ public static class Scenes
         new Node("__kixcall").AddComponent<kixcall>();
         Analytics();
         StartupObject();
+        if (g.useDisplayAds && DisplayAdManager.instance == null) DisplayAdManager.place();
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
         else MenuScenes.BootChain();
     }

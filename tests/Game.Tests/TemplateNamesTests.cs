@@ -10,8 +10,8 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil", "fxrotatingrays2",
-        "helicopter1", "helicopter2", "pencil2", "voidball1", "witch",
+        "alphabet", "bonus5run", "bus", "butterfly", "fxhitpencil", "fxrotatingrays2",
+        "pencil2",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

@@ -15,6 +15,8 @@ public sealed record GameStartOptions
     public string? Scene { get; init; }
     /// <summary>A picture, clip or part animation the boot scene shows instead of going on (--show).</summary>
     public string? Show { get; init; }
+    /// <summary>The world a run of the game scene begins in: a street world 1 to 4, or a bonus world entered through its own way in.</summary>
+    public int? World { get; init; }
     /// <summary>Base address of the publisher's endpoints (--publisher-host); null leaves the publisher services unreachable.</summary>
     public string? PublisherHost { get; init; }
     /// <summary>Turns the video ads on (--video-ads); off leaves the game's own switch as it is.</summary>
@@ -30,7 +32,7 @@ public sealed record GameStartOptions
 
     /// <summary>The options a host read from its command line.</summary>
     public static GameStartOptions From(HostOptions options) =>
-        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show, PublisherHost = options.PublisherHost,
+        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show, World = options.World, PublisherHost = options.PublisherHost,
             VideoAds = options.VideoAds, VideoAdScenario = options.VideoAdScenario, DisplayAds = options.DisplayAds,
         };
 }

@@ -4,7 +4,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 // The runner's steps that belong to the street bonuses and the bonus worlds. Until those are built
-// these are stand-ins: a bonus check that only scores, and bonus states that hand straight back to
+// these are stand-ins: a bonus check that only scores (and opens the void and space), and bonus states that hand straight back to
 // running. Each is replaced whole by its own file.
 public partial class player
 {
@@ -13,13 +13,26 @@ public partial class player
     {
         skipbounce = false;
         g.score += g.pts;
+        // The two bonus persons whose worlds are built open their world's way in.
+        var parent = it.Transform.Parent;
+        var name = parent == null ? "" : parent.Node.Name;
+        if (name == "bonus1(Clone)")
+        {
+            bounce(null, true);
+            openportal();
+            skipbounce = true;
+        }
+        else if (name == "bonus2(Clone)")
+        {
+            bounce(null, true);
+            callUFO();
+            skipbounce = true;
+        }
     }
 
     public void flying() { }
     public void ride() { }
     public void penciltransition() { }
-    public void UFOabduction() { }
-    public void enterportal() { }
     public void hitchbus() { }
     public void butterflytransition() { }
     void swoop() { }
@@ -31,15 +44,5 @@ public partial class player
         state = 1;
         bounce(null, true);
         yield break;
-    }
-
-    /// <summary>Return-from-a-bonus-world stand-in: back onto the street world of the run.</summary>
-    IEnumerator back2earth()
-    {
-        yield return Wait.Seconds(1);
-        g.yland = g.ylandnormal;
-        switchbackground(g.bgstart);
-        state = 1;
-        bounce(null, true);
     }
 }

@@ -23,6 +23,7 @@ public static class MenuScenes
         Menu(runtime, BannerScene.Name, BannerScene.Build);
         Menu(runtime, StoryScene.Name, StoryScene.Build);
         Menu(runtime, InstructionsScene.Name, InstructionsScene.Build);
+        Menu(runtime, ShopScene.Name, ShopScene.Build);
     }
 
     /// <summary>Game scenes need the registries; started directly, they go through the boot scene first.</summary>

@@ -40,6 +40,7 @@ public static class StartScene
         ground.Transform.LocalPosition = new Vector3(0, g.ylandnormal, 0);
 
         var p = RunTemplates.Runner(null);
+        EnemyTemplates.Pursuer();
         p.groundcollider = ground;
         Hud(p);
         follow.pl = p.Node;

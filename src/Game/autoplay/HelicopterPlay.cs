@@ -16,31 +16,67 @@ public sealed class HelicopterPlay : BotPlay
     /// <summary>Frames a runner on a head can be held before the game decides the line for it.</summary>
     const int HoldEnd = -5;
 
-    helicopter? flyer;
+    bool hold;
 
     public override bool Plays(BotTurn turn)
     {
         var p = turn.Runner;
-        if (p.state != 2 || g.bgnow > 10 || p.d - 1 > 0 || p.d - 1 < HoldEnd) return false;
-        flyer = Incoming(p);
-        return flyer != null && !LineRunPlay.GoesOn(p);
+        if (g.bgnow > 10) return false;
+        var h = Incoming(p);
+        if (h == null) return false;
+        if (p.state == 2) return OnHead(p, h);
+        // The drop after a line: the runner bounces on the first frame after a let-go while its count lasts.
+        if (p.state == 3 && g.headcount > 0 && p.pressing && p.d >= 2) return Dropping(p, h);
+        return false;
     }
 
-    public override BotPress Decide(BotTurn turn)
+    public override BotPress Decide(BotTurn turn) => hold ? BotPress.Press : BotPress.Up;
+
+    /// <summary>On a head: a let-go now bounces at once; holding to the end of the wait ends the line, by a drop
+    /// when it ran on more than one head and a person is ahead.</summary>
+    bool OnHead(player p, helicopter h)
     {
-        var p = turn.Runner;
-        int last = p.d - 1 - HoldEnd;
-        int now = Contact(p, flyer!, 0);
-        if (now < 0) return BotPress.Up;
-        int best = now, bestk = 0;
+        int d = p.d - 1;
+        if (d > 0 || d < HoldEnd || LineRunPlay.GoesOn(p)) return false;
+        int last = d - HoldEnd;
+        int now = Contact(p, h, 0, 0);
+        if (now < 0) return false;
+        bool drops = g.headcount > 1 && p.incomingperson(p.ontop ? p.ontop!.x : p.x);
+        int best = now;
+        hold = false;
         for (int k = 1; k <= last; k++)
         {
-            int c = Contact(p, flyer!, k);
-            if (c < 0) return BotPress.Press;
-            if (c > best) { best = c; bestk = k; }
+            int from = k == last && drops ? 1 : 0, to = k == last && drops ? DropFrames : 0;
+            for (int j = from; j <= to; j++)
+            {
+                int c = Contact(p, h, k, j);
+                if (c < 0) { hold = true; return true; }
+                if (c > best) { best = c; hold = true; }
+            }
         }
-        return bestk > 0 ? BotPress.Press : BotPress.Up;
+        return true;
     }
+
+    /// <summary>Falling after a line with the press held: let go now, or hold on for a lower bounce.</summary>
+    bool Dropping(player p, helicopter h)
+    {
+        int now = Contact(p, h, 0, 1);
+        if (now < 0) return false;
+        int best = now;
+        hold = false;
+        for (int j = 2; j <= p.d - 1; j++)
+        {
+            if (p.y + j * p.ys < g.yland + 0.3f) break;
+            int c = Contact(p, h, 0, j);
+            if (c < 0) { hold = true; return true; }
+            if (c > best) { best = c; hold = true; }
+        }
+        return true;
+    }
+
+    /// <summary>Frames of the drop after a line before it must bounce, and its fall a frame.</summary>
+    const int DropFrames = 7;
+    const float DropSpeed = -0.15f;
 
     /// <summary>The helicopter or witch that is still ahead of the runner, if any.</summary>
     public static helicopter? Incoming(player p)
@@ -51,10 +87,11 @@ public sealed class HelicopterPlay : BotPlay
     }
 
     /// <summary>
-    /// The frame (from now) a runner that leaves its head in <paramref name="hold"/> frames and then only flies
-    /// first meets <paramref name="h"/>, or -1 when it falls back to the heads, or the look-ahead ends, first.
+    /// The frame (from now) a runner first meets <paramref name="h"/> that stays on its head <paramref name="hold"/>
+    /// frames, drops <paramref name="drop"/> more (the line's end, or a drop under way) and then bounces and only
+    /// flies; -1 when it falls back to the heads, or the look-ahead ends, first.
     /// </summary>
-    public static int Contact(player p, helicopter h, int hold)
+    public static int Contact(player p, helicopter h, int hold, int drop)
     {
         float t = g.timeska;
         float rx = p.x, ry = p.y, rxs = 0, rys = 0, gdiv = 0.1f;
@@ -63,13 +100,13 @@ public sealed class HelicopterPlay : BotPlay
         bool chopper = h.ischopper;
         for (int f = 0; f < Horizon; f++)
         {
-            if (f == hold)
+            if (f == hold + drop)
             {
                 rxs = p.runspeed;
                 rys = p.jumpspeed;
                 gdiv = 0.1f;
             }
-            if (f >= hold)
+            if (f >= hold + drop)
             {
                 rx += t * rxs;
                 ry += t * rys;
@@ -82,6 +119,11 @@ public sealed class HelicopterPlay : BotPlay
                 }
                 else rys += t * p.gravnormal;
                 if (rys < 0 && ry < g.yland + 1.5f) return -1;
+            }
+            else if (f >= hold)
+            {
+                rx += t * p.runspeed;
+                ry += t * (p.state == 3 ? p.ys : DropSpeed);
             }
             else rx = MathF.Min(p.x + 0.5f, rx + p.runspeed);
 

@@ -3,8 +3,7 @@ using LeapOLark.Content;
 namespace LeapOLark.Autoplay;
 
 /// <summary>
-/// A helicopter or the witch coming in at the runner's height. Only a runner in the air (state 1) that is not
-/// waiting after a landing is knocked down,
+/// A helicopter or the witch coming in at the runner's height. Only a runner in the air (state 1) is knocked down,
 /// so on a head (state 2) the bot holds on while a bounce now would rise into the sweep and a later one would not,
 /// or would meet it later. The flight is the runner's own (its speeds and gravity) and the flyer's own (its
 /// hover count, then a sweep that speeds up leftwards); the contact boxes are the attack collider's with room for
@@ -99,11 +98,8 @@ public sealed class HelicopterPlay : BotPlay
         float hx = h.x, hy = h.y, hxs = h.xs;
         int sweepin = hxs < 0 ? 0 : Math.Max(0, h.d) + 1;
         bool chopper = h.ischopper;
-        int nojump = p.nojump;
         for (int f = 0; f < Horizon; f++)
         {
-            // A held press keeps the runner's wait full; the attack only knocks down a runner that is not waiting.
-            nojump = f < hold ? p.jumpdelay : Math.Max(0, nojump - 1);
             if (f == hold + drop)
             {
                 rxs = p.runspeed;

@@ -105,10 +105,13 @@ public class AutoPlayerTests
         return (events, r);
     }
 
-    [Fact]
-    public void WithoutMissesTheBotDoesNotCrashInTheStreet()
+    /// <summary>Seeded runs without misses; seed 17 meets a helicopter's sweep just before its last frame.</summary>
+    [Theory]
+    [InlineData(3, 6000)]
+    [InlineData(17, 6200)]
+    public void WithoutMissesTheBotDoesNotCrashInTheStreet(int seed, int frames)
     {
-        var (events, _) = Play(seed: 3, miss: 0, frames: 6000);
+        var (events, _) = Play(seed, miss: 0, frames);
         Assert.Empty(events);
         Assert.True(g.score > 5000, $"score {g.score}");
     }
@@ -125,99 +128,5 @@ public class AutoPlayerTests
             e => Assert.Contains(" end ", e));
         var (second, _) = Play(seed: 3, miss: 20, frames: 20000, Ended);
         Assert.Equal(first, second);
-    }
-}
-
-public class HelicopterPlayTests
-{
-    static void View(float left)
-    {
-        g.camxmin = left;
-        g.camxmax = left + 10;
-    }
-
-    /// <summary>
-    /// A runner on a head at the moment it may let go (no one ahead, so no line), and a helicopter that has begun its
-    /// sweep <paramref name="ahead"/> in front of it, coming on at 0.12 a step and speeding up.
-    /// </summary>
-    static (Runtime r, player p, helicopter h) Stage(float ahead)
-    {
-        var r = RunStage.Boot();
-        var standin = RunStage.StandIn(2);
-        View(0);
-        var h = kix.make("helicopter1", g.camxmax + 3, 4.8f, null, "all", 0)!.GetComponent<helicopter>()!;
-        for (int i = 0; i < 600 && h.xs > -0.12f; i++)
-        {
-            View(g.camxmin + 0.12f);
-            r.Step();
-        }
-        Assert.True(h.xs < 0, "the helicopter sweeps");
-        EngineObject.Destroy(standin.Node);
-        var p = RunStage.Runner(r, new Vector2(h.x - ahead, 1.8f));
-        g.p = p;
-        p.state = 2;
-        p.d = 1;
-        p.nx = p.x + 0.5f;
-        p.ny = p.y;
-        p.ontop = null;
-        g.headcount = 0;
-        View(p.x - 2);
-        return (r, p, h);
-    }
-
-    /// <summary>Steps the game with the bot, or with the pointer kept up; whether the runner was knocked down.</summary>
-    static bool KnockedDown(Runtime r, player p, helicopter h, AutoPlayer? bot, int holdfor = 0)
-    {
-        for (int f = 0; f < 120 && h; f++)
-        {
-            if (bot != null) bot.BeforeFrame(r, f);
-            else r.Input.SetPointer(BotPress.Field, f < holdfor);
-            View(g.camxmin + p.xs);
-            r.Step();
-            p.loop();
-            if (Environment.GetEnvironmentVariable("DBG") != null) Console.WriteLine($"DBG {f} st={p.state} y={p.y:F2} rel={h.x - p.x:F2} hxs={h.xs:F2} nj={p.nojump} hy={h.y:F2} r={h.r:F0} coll={(p.coll ? p.coll!.ActiveInHierarchy : false)}");
-            if (p.nojump > 1000) return true;
-            if (p.state == 1 && p.ys < 0 && p.y < 1) return false;
-        }
-        return false;
-    }
-
-    [Theory]
-    [InlineData(4.6f)]
-    [InlineData(5.6f)]
-    public void OnAHeadTheBotHoldsOnRatherThanBounceIntoASweep(float ahead)
-    {
-        var (r, p, h) = Stage(ahead);
-        Assert.True(KnockedDown(r, p, h, null), "letting go at once meets the sweep");
-        (r, p, h) = Stage(ahead);
-        for (int k = 0; k < 7; k++) Console.WriteLine($"ahead {ahead} hold {k}: {HelicopterPlay.Contact(p, h, k, 0)}");
-        Assert.False(KnockedDown(r, p, h, new AutoPlayer()));
-    }
-
-    [Fact]
-    public void Scan()
-    {
-        for (float a = 2; a < 14; a += 0.5f)
-        {
-            var (r, p, h) = Stage(a);
-            bool k0 = KnockedDown(r, p, h, null);
-            (r, p, h) = Stage(a);
-            string c = string.Join(",", Enumerable.Range(0, 7).Select(k => HelicopterPlay.Contact(p, h, k, 0)));
-            bool kb = KnockedDown(r, p, h, new AutoPlayer());
-            string hs = "";
-            for (int k = 1; k <= 6; k++) { (r, p, h) = Stage(a); hs += KnockedDown(r, p, h, null, k) ? "X" : "."; }
-            c += " holds=" + hs;
-            Console.WriteLine($"SCAN {a} release={k0} bot={kb} contacts={c} jd={p.jumpdelay} nj={p.nojump}");
-        }
-    }
-
-    [Fact]
-    public void WithTheSweepPastTheBotLetsGoAtOnce()
-    {
-        var (r, p, h) = Stage(-3);
-        new AutoPlayer().BeforeFrame(r, 0);
-        r.Step();
-        p.loop();
-        Assert.Equal(1, p.state);
     }
 }

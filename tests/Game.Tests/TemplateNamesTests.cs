@@ -10,8 +10,7 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "fxhitpencil", "fxrotatingrays2",
-        "pencil2",
+        "fxrotatingrays2",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

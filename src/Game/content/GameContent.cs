@@ -56,6 +56,7 @@ public static class GameContent
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
         EnemyTemplates.Build(assets.Templates);
+        BonusTemplates.Build(assets.Templates);
         EconomyTemplates.Build(assets.Templates);
         PublisherTemplates.Build(assets.Templates);
         SceneryTemplates.Build(assets.Templates);
@@ -64,10 +65,13 @@ public static class GameContent
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
+        PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
         WorldArt.Animations(assets);
+        BonusArt.Animations(assets);
+        PaperWorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

@@ -322,6 +322,7 @@ public partial class player : kixmovieclip
     /// <summary>A head was reached: the person pays, bonuses apply, then the runner bounces or lands on the line.</summary>
     public void hithead(Node it)
     {
+        notetouched(it);
         it.SendMessageUpwards("hit");
         cekspecials(it);
         if (g.uphigh && y < g.yland + 2)

@@ -29,6 +29,7 @@ public static partial class Pictures
         CastArt.Draw(book);
         RunArt.Draw(book);
         EnemyArt.Draw(book);
+        BonusArt.Draw(book);
         EconomyArt.Draw(book);
         PopupArt.Draw(book);
         SceneryArt.Draw(book);
@@ -37,6 +38,7 @@ public static partial class Pictures
         ShopArt.Draw(book);
         PauseArt.Draw(book);
         WorldArt.Draw(book);
+        PaperWorldArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

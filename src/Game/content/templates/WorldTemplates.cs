@@ -46,8 +46,8 @@ public static class WorldTemplates
         ufo.AddComponent<UFO>().ray = ray.Transform;
         set.Add(ufo);
 
-        set.Add(Effect("fxexplosion1", "m4", 20));
-        set.Add(Effect("fxexplosion2", "m4", 24));
+        set.Add(RunTemplates.Effect("fxexplosion1", "m4", 20));
+        set.Add(RunTemplates.Effect("fxexplosion2", "m4", 24));
         set.Add(Cameras.Gui(CoinRain()));
         set.Add(Cameras.Gui(StageClear()));
 
@@ -73,17 +73,6 @@ public static class WorldTemplates
         // Far away: half the picture's size, in the view's own units.
         Picture(t.Transform, "a", picture, Vector2.Zero, FarPieces.layer, FarPieces.order).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         t.AddComponent<T>();
-        return t;
-    }
-
-    static Node Effect(string name, string layer, int frames)
-    {
-        var t = Node.Template(name);
-        var ani = t.AddComponent<kixanimation>();
-        ani.animationName = name;
-        ani.sorting_layer = layer;
-        ani.sorting_order = 1;
-        t.AddComponent<OneShot>().Frames = frames;
         return t;
     }
 

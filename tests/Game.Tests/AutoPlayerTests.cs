@@ -105,10 +105,13 @@ public class AutoPlayerTests
         return (events, r);
     }
 
-    [Fact]
-    public void WithoutMissesTheBotDoesNotCrashInTheStreet()
+    /// <summary>Seeded runs without misses; seed 17 meets a helicopter's sweep just before its last frame.</summary>
+    [Theory]
+    [InlineData(3, 6000)]
+    [InlineData(17, 6200)]
+    public void WithoutMissesTheBotDoesNotCrashInTheStreet(int seed, int frames)
     {
-        var (events, _) = Play(seed: 3, miss: 0, frames: 6000);
+        var (events, _) = Play(seed, miss: 0, frames);
         Assert.Empty(events);
         Assert.True(g.score > 5000, $"score {g.score}");
     }

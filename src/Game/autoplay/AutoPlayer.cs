@@ -18,6 +18,7 @@ public sealed class AutoPlayer
     readonly BotPlay[] plays =
     {
         new ContinuePlay(),
+        new HelicopterPlay(),
         new LineRunPlay(),
         new SwingPlay(),
         new RidePlay(),

@@ -10,8 +10,7 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bus", "butterfly", "fxbutterflies", "fxheart", "fxhitpencil", "fxrotatingrays2",
-        "pencil2",
+        "fxrotatingrays2",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

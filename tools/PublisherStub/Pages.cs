@@ -81,10 +81,24 @@ public static class Pages
         "<p>The page you asked for is not available right now.</p></body></html>";
 
     public const string VideoAds =
-        "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"LeapOLark\",\"KeyValuePairs\":[{\"Key\":\"age\",\"Value\":\"kids\"}]}]}}";
+        "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"},{\"key\":\"placement\",\"value\":\"continue\"}]},{\"GameName\":\"Other-Game\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"teens\"}]}]}}";
+
+    public static string VideoAdsFor(string scenario) => scenario switch
+    {
+        Scenarios.VideoTwice =>
+            "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"}]}," +
+            "{\"GameName\":\"Leap-O-Lark\",\"KeyValuePairs\":[{\"key\":\"slot\",\"value\":\"b\"}]}]}}",
+        Scenarios.VideoNone => "{\"VideoAdConfig\":{\"GameConfigs\":[{\"GameName\":\"Other-Game\",\"KeyValuePairs\":[]}]}}",
+        _ => VideoAds,
+    };
 
     public const string DisplayAds =
-        "{\"enabled\":true,\"refreshSeconds\":30,\"keyValues\":[{\"key\":\"game\",\"value\":\"leapolark\"}]}";
+        "{\"data\":{\"Version\":2,\"MaxInstalledApps\":2,\"GameConfigs\":[" +
+        "{\"GameName\":\"Leap-O-Lark\",\"PropertyName\":\"leapolark\",\"SchemeName\":\"leapolark\",\"AdUnitId\":\"/velmora/leapolark\"," +
+        "\"Promo\":\"leapolark\",\"PackageName\":\"com.velmora.leapolark\",\"TimesPlayedThresholds\":[1,5,10],\"TimeSpentThresholds\":[5,10,20]," +
+        "\"MoneySpentThresholds\":[0],\"KeyValuePairs\":[{\"key\":\"age\",\"value\":\"kids\"}]}," +
+        "{\"GameName\":\"Velmora-Video\",\"SchemeName\":\"velmoravideo\",\"AdUnitId\":\"/velmora/video\",\"Promo\":\"video\"," +
+        "\"PackageName\":\"com.velmora.video\",\"KeyValuePairs\":[]}]}}";
 
     public const string MobilePage =
         "<!DOCTYPE html><html><head><title>More games</title></head><body><h1>More games</h1><p>Fun for the whole family.</p></body></html>";

@@ -16,11 +16,14 @@ public static class Scenarios
     public const string Null = "null";
     public const string DateOverflow = "date-overflow";
     public const string HugePage = "huge-page";
+    /// <summary>The video-ad configuration names this game twice, or not at all.</summary>
+    public const string VideoTwice = "video-twice";
+    public const string VideoNone = "video-none";
 
     public static readonly string[] All =
     {
         Normal, DatesEarlier, DatesEqual, DatesLater, Http404, Http500, Slow, HtmlBody, EmptyObject, LegalNull, Null,
-        DateOverflow, HugePage,
+        DateOverflow, HugePage, VideoTwice, VideoNone,
     };
 
     public static string Check(string name) =>

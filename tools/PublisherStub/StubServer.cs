@@ -60,7 +60,7 @@ public sealed class StubServer : IAsyncDisposable
     {
         app.MapGet(LegalDatesPath, ctx => Reply(ctx, Kind.Json, Pages.LegalDates));
         app.MapGet(LegalPagePath, ctx => Reply(ctx, Kind.Page, Pages.LegalPage));
-        app.MapGet(VideoAdsPath, ctx => Reply(ctx, Kind.Json, _ => Pages.VideoAds));
+        app.MapGet(VideoAdsPath, ctx => Reply(ctx, Kind.Json, Pages.VideoAdsFor));
         app.MapGet(DisplayAdsPath, ctx => Reply(ctx, Kind.Json, _ => Pages.DisplayAds));
         app.MapGet(MobilePagePath, ctx => Reply(ctx, Kind.Page, _ => Pages.MobilePage));
     }

@@ -25,6 +25,15 @@ public static class GameBoot
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
         player.startworld = options.World is int world ? world : 0;
+        // The boot object carries the ad switches into g; a host that starts in another scene sets them here.
+        Scenes.VideoAds = options.VideoAds;
+        Scenes.DisplayAds = options.DisplayAds;
+        if (options.VideoAds) g.useVideoAds = true;
+        if (options.DisplayAds) g.useDisplayAds = true;
+        if (options.VideoAds || options.VideoAdScenario != null)
+            GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario == null ? LocalVideoAdService.Ok : options.VideoAdScenario);
+        VideoAdController.received.Clear();
+        adreward.continues = 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -115,6 +124,8 @@ public static class GameBoot
         ("owned", ownedItems()),
         ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
         ("worlds", player.worlds.ToArray()),
+        ("adevents", VideoAdController.received.ToArray()),
+        ("continues", adreward.continues),
     ];
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>

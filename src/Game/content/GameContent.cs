@@ -65,11 +65,13 @@ public static class GameContent
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
+        PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
         RunArt.Animations(assets);
         EnemyArt.Animations(assets);
         WorldArt.Animations(assets);
         BonusArt.Animations(assets);
+        PaperWorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
         built = assets;
         return assets;

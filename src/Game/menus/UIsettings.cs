@@ -108,7 +108,7 @@ public class UIsettings : kixmovieclip
         kix.playbuttonsfx();
         kix.trace("Rate iOS URL : " + menuservices.rateiosurl);
         kix.trace("Rate Android URL : " + menuservices.rateandroidurl);
-        if (menuservices.networkavailable()) menuservices.raterequest();
+        ZQRateThisGame.rate();
     }
 
     public void resetgame()

@@ -50,6 +50,13 @@ public partial class player
         if (w <= 10) return;
         if (w == 11) openportal();
         else if (w == 12) callUFO();
+        else if (w == 13)
+        {
+            catchbus();
+            kix.make("bus", g.camxmin - 2, g.yland, null, "all", 0);
+        }
+        else if (w == 14) takeheart();
+        else if (w == 15) callbutterflies();
         else
         {
             prepare2switch();

@@ -36,6 +36,12 @@ public sealed record HostOptions
     public string? Show { get; init; }
     /// <summary>The world a run of the game scene begins in (a bonus world through its own way in); null for the save's street.</summary>
     public int? World { get; init; }
+    /// <summary>Turns the video ads on, against the desktop's video-ad service.</summary>
+    public bool VideoAds { get; init; }
+    /// <summary>How the desktop's video-ad service answers (see <see cref="LocalVideoAdService.Scenarios"/>).</summary>
+    public string? VideoAdScenario { get; init; }
+    /// <summary>Turns the display ads on, against the desktop's display-ad service.</summary>
+    public bool DisplayAds { get; init; }
 
     /// <summary>
     /// Every option, in usage order. A new option is one row here and a field above; the hosts that act
@@ -56,6 +62,9 @@ public sealed record HostOptions
         new("--window", "WxH", WithWindow),
         new("--show", "NAME", (o, n, v) => o with { Show = Text(n, v) }),
         new("--world", "N", (o, n, v) => o with { World = WorldNumber(n, v) }),
+        new("--video-ads", null, (o, _, _) => o with { VideoAds = true }),
+        new("--video-ad-scenario", "NAME", (o, n, v) => o with { VideoAdScenario = OneOf(n, v, LocalVideoAdService.Scenarios) }),
+        new("--display-ads", null, (o, _, _) => o with { DisplayAds = true }),
     ];
 
     /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>
@@ -63,6 +72,9 @@ public sealed record HostOptions
 
     static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{name} needs a non-empty value") : value;
+
+    static string OneOf(string name, string value, string[] names) =>
+        Array.IndexOf(names, value) >= 0 ? value : throw new ArgumentException($"{name} is one of {string.Join(", ", names)}; got '{value}'");
 
     static int Integer(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

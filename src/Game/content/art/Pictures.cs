@@ -38,6 +38,7 @@ public static partial class Pictures
         ShopArt.Draw(book);
         PauseArt.Draw(book);
         WorldArt.Draw(book);
+        PaperWorldArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

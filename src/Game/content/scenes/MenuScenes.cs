@@ -20,6 +20,7 @@ public static class MenuScenes
         Menu(runtime, AgreementScene.Name, AgreementScene.Build);
         Menu(runtime, LegalTextScene.Name, LegalTextScene.Build);
         Menu(runtime, TitleScene.Name, TitleScene.Build);
+        Menu(runtime, BannerScene.Name, BannerScene.Build);
         Menu(runtime, StoryScene.Name, StoryScene.Build);
         Menu(runtime, InstructionsScene.Name, InstructionsScene.Build);
         Menu(runtime, ShopScene.Name, ShopScene.Build);

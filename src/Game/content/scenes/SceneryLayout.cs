@@ -95,6 +95,7 @@ public static class SceneryLayout
         var paper = Root("backgroundpaper");
         Sky(paper, "skypaper");
         Make("simplecloud", paper, Start, 0);
+        Make("word", paper, PaperWorldTemplates.WordAt.X, PaperWorldTemplates.WordAt.Y);
         Make("bgdrawing", Layer(Root("backgrounddrawing"), "drawings"), Start, 0);
         var butterflies = Root("backgroundbutterflies");
         Sky(butterflies, "skymeadow");

@@ -30,6 +30,7 @@ public static class StartScene
 
         // The generator resets the run at creation, before the runner's first frame reads it.
         new Node("start").AddComponent<start>();
+        if (g.useVideoAds) VideoAdController.place();
 
         var ground = new Node("groundcollider") { Tag = "ground", Layer = layers.groundlayer };
         var box = ground.AddComponent<BoxCollider2D>();

@@ -29,6 +29,15 @@ public class enemy : kixmovieclip
         if (g.en.Remove(this)) commonclass.noteremoved(this);
     }
 
+    /// <summary>Reads the size of the drawn look, once it has been drawn a frame.</summary>
+    protected void measure()
+    {
+        wid = kix.getwid(tr);
+        hei = kix.gethei(tr);
+        hwid = wid / 2;
+        hhei = hei / 2;
+    }
+
     /// <summary>Registration, size and the stand act; every begin routine of the family runs it first.</summary>
     public void initenemy()
     {
@@ -96,13 +105,7 @@ public class enemy : kixmovieclip
         }
         yield return null;
 
-        if (g.bgnow > 10)
-        {
-            wid = kix.getwid(tr);
-            hei = kix.gethei(tr);
-            hwid = wid / 2;
-            hhei = hei / 2;
-        }
+        if (g.bgnow > 10) measure();
         commonclass.setnextperson(x + hwid + (inline && linenum == 0 ? 3 : 0.25f));
         if (nama == "en36" || nama == "en37" || nama == "en29")
         {

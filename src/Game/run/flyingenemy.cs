@@ -28,10 +28,7 @@ public class flyingenemy : enemy
 
     public void fly()
     {
-        wid = kix.getwid(tr);
-        hei = kix.gethei(tr);
-        hwid = wid / 2;
-        hhei = hei / 2;
+        measure();
         xs = duckspeed(g.duckcount);
         maxspeed = -1;
         if (g.duckcount == 0) commonclass.highlight(this);

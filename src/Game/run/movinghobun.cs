@@ -44,10 +44,7 @@ public class movinghobun : enemy
         flipX = -1;
         yield return null;
 
-        wid = kix.getwid(tr);
-        hei = kix.gethei(tr);
-        hwid = wid / 2;
-        hhei = hei / 2;
+        measure();
         while (true)
         {
             if (g.paused == 0) cekstate();

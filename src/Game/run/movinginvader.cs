@@ -23,10 +23,7 @@ public class movinginvader : enemy
         xs2 = -0.05f;
         xs = xs1;
         yield return null;
-        wid = kix.getwid(tr);
-        hei = kix.gethei(tr);
-        hwid = wid / 2;
-        hhei = hei / 2;
+        measure();
         while (true)
         {
             if (g.bgnow <= 10)

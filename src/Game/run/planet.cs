@@ -4,51 +4,31 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>A planet drifting past in space, one of a chain like <see cref="voidrock"/>, in design-screen units about the view.</summary>
-public class planet : kixmovieclip
+public class planet : sceneryclip
 {
     public float xs;
-    public bool uda;
-    Routine? chain;
 
-    public override void started() => chain = StartRoutine(cekout());
+    // It drifts every frame, so it tests for its end every frame too.
+    protected override Wait checkevery => everyframe;
 
-    protected override void OnEnable()
+    protected override IEnumerator grow()
     {
-        if (udastarted) chain = StartRoutine(cekout());
-    }
-
-    protected override void OnDisable() => StopRoutine(chain);
-
-    public IEnumerator cekout()
-    {
-        if (!uda)
-        {
-            xs = -0.003f;
-            kix.setpic(sprite, commonclass.draw(g.planettype, "planettype"));
-            yield return null;
-            wid = kix.getwid(tr);
-            while (!uda)
-            {
-                move();
-                if (x + 6 < g.hscreenwid)
-                {
-                    kix.make("planet", g.screenwid + kix.randomf(3), 2, tr.Parent, "all", 0);
-                    uda = true;
-                }
-                yield return null;
-            }
-        }
+        xs = -0.003f;
+        kix.setpic(sprite, commonclass.draw(g.planettype, "planettype"));
+        yield return null;
+        wid = kix.getwid(tr);
         while (true)
         {
             move();
-            if (x + wid + 1 < -g.hscreenwid)
-            {
-                die();
-                yield break;
-            }
+            if (x + 6 < g.hscreenwid) break;
             yield return null;
         }
+        successor("planet", g.screenwid + kix.randomf(3), 2);
     }
+
+    protected override void drift() => move();
+
+    protected override bool gone() => x + wid + 1 < -g.hscreenwid;
 
     public void move()
     {

@@ -22,6 +22,7 @@ public abstract class sceneryclip : kixmovieclip
 
     internal static readonly Wait halfsecond = Wait.Seconds(0.5f);
     internal static readonly Wait threetenths = Wait.Seconds(0.3f);
+    internal static readonly Wait everyframe = Wait.Frames(1);
 
     Routine? chain;
     Routine? watch;
@@ -34,6 +35,9 @@ public abstract class sceneryclip : kixmovieclip
 
     /// <summary>How often the link tests whether it is gone.</summary>
     protected virtual Wait checkevery => halfsecond;
+
+    /// <summary>Runs just before each test for the end; links that drift across the view move here.</summary>
+    protected virtual void drift() { }
 
     /// <summary>Takes the look, waits for the view, and calls <see cref="successor"/>; runs only while <see cref="uda"/> is false.</summary>
     protected abstract IEnumerator grow();
@@ -88,6 +92,7 @@ public abstract class sceneryclip : kixmovieclip
         while (true)
         {
             yield return checkevery;
+            drift();
             if (gone()) { die(); yield break; }
         }
     }

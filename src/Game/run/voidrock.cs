@@ -8,57 +8,33 @@ namespace LeapOLark;
 /// right edge is in, and leaves on the left. Its parent keeps to the view (see <see cref="viewlayer"/>), so
 /// positions are in design-screen units about the view's centre.
 /// </summary>
-public class voidrock : kixmovieclip
+public class voidrock : sceneryclip
 {
     public float xs;
-    public bool uda;
-    Routine? chain;
 
-    public override void started() => chain = StartRoutine(cekout());
+    // It drifts every frame, so it tests for its end every frame too.
+    protected override Wait checkevery => everyframe;
 
-    protected override void OnEnable()
+    protected override IEnumerator grow()
     {
-        if (udastarted) chain = StartRoutine(cekout());
-    }
-
-    protected override void OnDisable() => StopRoutine(chain);
-
-    public IEnumerator cekout()
-    {
-        if (!uda)
-        {
-            y = kix.random(10) * -0.2f + 2.5f;
-            xs = -0.005f;
-            kix.setpic(sprite, commonclass.draw(g.voidrocktype, "voidrocktype"));
-            yield return null;
-            wid = kix.getwid(tr);
-            while (!uda)
-            {
-                move();
-                if (x < g.hscreenwid - wid)
-                {
-                    kix.make("voidrock", g.screenwid + kix.randomf(3), kix.random(10) * -0.2f + 2.5f, tr.Parent, "all", 0);
-                    uda = true;
-                }
-                yield return null;
-            }
-        }
+        y = kix.random(10) * -0.2f + 2.5f;
+        xs = -0.005f;
+        kix.setpic(sprite, commonclass.draw(g.voidrocktype, "voidrocktype"));
+        yield return null;
+        wid = kix.getwid(tr);
         while (true)
         {
-            if (g.bgnow <= 10)
-            {
-                die();
-                yield break;
-            }
             move();
-            if (x + wid + 1 < -g.hscreenwid)
-            {
-                die();
-                yield break;
-            }
+            if (x < g.hscreenwid - wid) break;
             yield return null;
         }
+        successor("voidrock", g.screenwid + kix.randomf(3), kix.random(10) * -0.2f + 2.5f);
     }
+
+    protected override void drift() => move();
+
+    // A rock left behind when the run goes back to the street goes at once.
+    protected override bool gone() => g.bgnow <= 10 || x + wid + 1 < -g.hscreenwid;
 
     public void move()
     {

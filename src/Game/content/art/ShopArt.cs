@@ -193,7 +193,20 @@ public static class ShopArt
         House(c, 52, 30, 44, 46, new ColorF(0.98f, 0.86f, 0.55f), new ColorF(0.35f, 0.45f, 0.7f));
         c.Rect(0, 76, ItemSize, 24, new ColorF(0.45f, 0.46f, 0.5f));
         c.Rect(0, 74, ItemSize, 4, new ColorF(0.82f, 0.8f, 0.74f));
-        for (int k = 0; k < 5; k++) c.Rect(6 + k * 22, 86, 12, 3, new ColorF(0.95f, 0.95f, 0.9f));
+        Dashes(c, 86, new ColorF(0.95f, 0.95f, 0.9f));
+    }
+
+    /// <summary>The ground of a world scene from y 80 down, under a thin edge.</summary>
+    static void Ground(PictureCanvas c, ColorF ground, ColorF edge)
+    {
+        c.Rect(0, 80, ItemSize, 20, ground);
+        c.Rect(0, 78, ItemSize, 3, edge);
+    }
+
+    /// <summary>The dashes of a road across a world scene at height <paramref name="y"/>.</summary>
+    static void Dashes(PictureCanvas c, float y, ColorF colour)
+    {
+        for (int k = 0; k < 5; k++) c.Rect(6 + k * 22, y, 12, 3, colour);
     }
 
     static void House(PictureCanvas c, float x, float y, float w, float h, ColorF wall, ColorF roof)
@@ -210,8 +223,7 @@ public static class ShopArt
         c.Ellipse(90, 84, 50, 22, new ColorF(0.42f, 0.72f, 0.34f));
         Tree(c, 26, 70, 18);
         Tree(c, 80, 66, 22);
-        c.Rect(0, 80, ItemSize, 20, new ColorF(0.9f, 0.8f, 0.6f));
-        c.Rect(0, 78, ItemSize, 3, new ColorF(0.4f, 0.68f, 0.3f));
+        Ground(c, new ColorF(0.9f, 0.8f, 0.6f), new ColorF(0.4f, 0.68f, 0.3f));
         c.Rect(44, 68, 24, 4, Fill(new ColorF(0.6f, 0.4f, 0.25f)));
         c.Line(47, 72, 47, 80, Ink, 2.5f);
         c.Line(65, 72, 65, 80, Ink, 2.5f);
@@ -231,9 +243,8 @@ public static class ShopArt
         c.Ellipse(90, 80, 46, 16, new ColorF(0.95f, 0.72f, 0.45f));
         Cactus(c, 28, 78, 34);
         Cactus(c, 78, 80, 24);
-        c.Rect(0, 80, ItemSize, 20, new ColorF(0.45f, 0.42f, 0.42f));
-        c.Rect(0, 78, ItemSize, 3, new ColorF(0.95f, 0.8f, 0.55f));
-        for (int k = 0; k < 5; k++) c.Rect(6 + k * 22, 89, 12, 3, new ColorF(1f, 0.85f, 0.3f));
+        Ground(c, new ColorF(0.45f, 0.42f, 0.42f), new ColorF(0.95f, 0.8f, 0.55f));
+        Dashes(c, 89, new ColorF(1f, 0.85f, 0.3f));
     }
 
     static void Cactus(PictureCanvas c, float x, float ground, float h)
@@ -262,8 +273,7 @@ public static class ShopArt
         for (int k = 0; k < 3; k++)
             c.Polygon(new Vector2[] { new(64 + k * 14, 56), new(82, 34), new(71 + k * 14, 56) }, new ColorF(0.9f, 0.3f, 0.3f));
         c.Rect(76, 64, 12, 16, Fill(new ColorF(0.5f, 0.25f, 0.35f)));
-        c.Rect(0, 80, ItemSize, 20, new ColorF(0.55f, 0.5f, 0.6f));
-        c.Rect(0, 78, ItemSize, 3, new ColorF(0.85f, 0.75f, 0.55f));
+        Ground(c, new ColorF(0.55f, 0.5f, 0.6f), new ColorF(0.85f, 0.75f, 0.55f));
         for (int k = 0; k < 9; k++) c.Circle(6 + k * 12, 14 + (k % 2) * 4, 3, k % 3 == 0 ? Gold : k % 3 == 1 ? Red : new ColorF(0.5f, 0.85f, 1f));
     }
 

@@ -128,9 +128,7 @@ public static class WorldArt
                 "#.#.....#.#",
                 "...##.##...",
             };
-            for (int y = 0; y < rows.Length; y++)
-                for (int x = 0; x < rows[y].Length; x++)
-                    if (rows[y][x] == '#') c.Rect(6 + x * p, 8 + y * p, p + 0.5f, p + 0.5f, Brush.Solid(C(0.35f, 0.95f, 0.4f)));
+            Pixels(c, rows, 6, 8, p, p + 0.5f, static _ => Brush.Solid(C(0.35f, 0.95f, 0.4f)));
             c.Rect(6 + 3 * p, 8 + 3 * p, p, p, Brush.Solid(ColorF.White));
             c.Rect(6 + 7 * p, 8 + 3 * p, p, p, Brush.Solid(ColorF.White));
             c.RoundRect(4, 6, 70, 52, 6, Brush.Outline(C(0.1f, 0.35f, 0.15f, 0.0f), 1));
@@ -192,12 +190,20 @@ public static class WorldArt
                 ".#..#..#...",
                 "#...#...#..",
             };
-            for (int y = 0; y < rows.Length; y++)
-                for (int x = 0; x < rows[y].Length; x++)
-                    if (rows[y][x] == '#') c.Rect(10 + x * p, 10 + y * p, p, p, Brush.Solid(y % 2 == 0 ? C(1f, 0.9f, 0.3f) : C(1f, 0.5f, 0.2f)));
+            Pixels(c, rows, 10, 10, p, p, static y => Brush.Solid(y % 2 == 0 ? C(1f, 0.9f, 0.3f) : C(1f, 0.5f, 0.2f)));
         }).WithPivot(0, 1);
     }
 
+    /// <summary>
+    /// A picture in chunky pixels: each '#' of <paramref name="rows"/> is a square of side <paramref name="side"/>,
+    /// the squares <paramref name="step"/> apart from (x0, y0), filled with the brush of its row.
+    /// </summary>
+    static void Pixels(PictureCanvas c, string[] rows, float x0, float y0, float step, float side, Func<int, Brush> row)
+    {
+        for (int y = 0; y < rows.Length; y++)
+            for (int x = 0; x < rows[y].Length; x++)
+                if (rows[y][x] == '#') c.Rect(x0 + x * step, y0 + y * step, side, side, row(y));
+    }
 
     /// <summary>The UFO body and the two explosions as part animations.</summary>
     public static void Animations(GameContent.Assets assets)

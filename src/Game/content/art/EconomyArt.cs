@@ -38,7 +38,7 @@ public static class EconomyArt
             c.Arc(32, 32, 22, 22, 200, 60, new ColorF(1, 1, 1, 0.9f), 4);
             c.Circle(44, 44, 4, new ColorF(1, 0.7f, 1, 0.5f));
         });
-        book.Add("energyframe", 60, 30, c => c.RoundRect(2, 2, 56, 26, 12, Brush.Solid(new ColorF(0.2f, 0.15f, 0.3f, 0.75f)).WithOutline(ColorF.White, 3)))
+        book.Add("energyframe", 60, 30, c => c.RoundRect(2, 2, 56, 26, 12, Brush.Solid(new ColorF(0.2f, 0.15f, 0.3f)).WithOutline(ColorF.White, 3)))
             .WithBorders(14);
         book.Add("energybar", 100, 18, c => c.RoundRect(0, 0, 100, 18, 8, Brush.Linear(new Vector2(0, 0), new Vector2(0, 18), ColorF.White, new ColorF(0.75f, 0.75f, 0.75f))))
             .WithPivot(0, 0.5f);

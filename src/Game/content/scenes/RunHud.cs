@@ -22,6 +22,12 @@ public static class RunHud
 
     static readonly ColorF Ink = Pictures.Ink;
 
+    /// <summary>The HUD labels' outline, label pixels.</summary>
+    public const float HudOutline = 3f;
+
+    /// <summary>The energy bar's place on the GUI camera.</summary>
+    public static readonly Vector2 EnergyBarAt = new(-2.05f, -1.42f);
+
     public static Parts Build(Transform gui)
     {
         var parts = new Parts();
@@ -29,15 +35,18 @@ public static class RunHud
         var stats = new Node("statistics", gui);
         stats.Transform.LocalPosition = new Vector3(0, 0, 10);
         var s = stats.Transform;
-        Label(s, "score", "", new Vector2(-2.7f, 1.5f), 30, new ColorF(1, 1, 1), "stats", 5, TextAlignment.TopLeft);
-        var coins = Label(s, "coins", "", new Vector2(2.15f, 1.5f), 28, new ColorF(1f, 0.9f, 0.3f), "stats", 5, TextAlignment.TopRight);
+        // Outlined, so light text reads over clouds, sky and busy houses alike.
+        Label(s, "score", "", new Vector2(-2.7f, 1.5f), 30, new ColorF(1, 1, 1), "stats", 5, TextAlignment.TopLeft).Outlined(HudOutline);
+        var coins = Label(s, "coins", "", new Vector2(2.15f, 1.5f), 28, new ColorF(1f, 0.9f, 0.3f), "stats", 5, TextAlignment.TopRight).Outlined(HudOutline);
         coins.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
-        Label(s, "multiplier", "", new Vector2(2.15f, 1.15f), 28, new ColorF(1f, 0.6f, 0.9f), "stats", 5, TextAlignment.TopRight);
+        Label(s, "multiplier", "", new Vector2(2.15f, 1.15f), 28, new ColorF(1f, 0.6f, 0.9f), "stats", 5, TextAlignment.TopRight).Outlined(HudOutline);
         stats.AddComponent<statistics>();
         parts.Statistics = stats;
 
+        // In the strip of street under the ground line, bottom left: the runner is never drawn there,
+        // and the score above has the whole top row.
         var barnode = new Node("energybar", gui);
-        barnode.Transform.LocalPosition = new Vector3(-1.5f, 1.2f, 10);
+        barnode.Transform.LocalPosition = new Vector3(EnergyBarAt.X, EnergyBarAt.Y, 10);
         barnode.SetActive(false);
         var frame = Panel(barnode.Transform, "frame", "energyframe", new Vector2(124, 30), Vector2.Zero, "stats", 1);
         var bar = Picture(barnode.Transform, "bar", "energybar", new Vector2(-0.55f, 0), "stats", 2);
@@ -64,6 +73,7 @@ public static class RunHud
         Bind(contbutton, cont.AddComponent<buttoncontinue>(), static b => b.clicked(), dip: false);
         parts.ContinueText = cont.Transform.Find("text")!.Node.GetComponent<TextLabel>()!;
         parts.ContinueText.FontSize = 28;
+        parts.ContinueText.Outlined(2.5f);
         cont.SetActive(false);
         parts.ContinueButton = cont;
         foreach (var n in new[] { stats, barnode, parts.EndPanel, cont, parts.PauseButton }) Cameras.Gui(n);
@@ -88,7 +98,7 @@ public static class RunHud
         var txt3 = Label(p, "txt3", "", new Vector2(1.2f, -0.22f), 24, Ink, layer, 5, TextAlignment.MiddleRight);
         coins.InlineSprites = new Sprite?[] { null, null, null, Pictures.Find("coinglyph") };
 
-        var bestLabel = Label(p, "newbestscore", "", new Vector2(0, 1.25f), 28, ColorF.White, layer, 0);
+        var bestLabel = Label(p, "newbestscore", "", new Vector2(0, 1.25f), 28, ColorF.White, layer, 0).Outlined(HudOutline);
         var best = bestLabel.Node;
         best.AddComponent<newbestscore>().txt = bestLabel;
         best.SetActive(false);

@@ -65,7 +65,7 @@ public static class PopupTemplates
     {
         var t = Node.Template("popmultiplier");
         Panel(t.Transform, "box", "multiplierbox", new Vector2(190, 50), Vector2.Zero, "all", 0);
-        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2);
+        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2).Outlined(0.02f);
         t.AddComponent<popmultiplier>().txt = text;
         return t;
     }
@@ -74,8 +74,8 @@ public static class PopupTemplates
     {
         var t = Node.Template("popscoremessage");
         Panel(t.Transform, "box", "praisebox", new Vector2(240, 86), Vector2.Zero, "all", 0);
-        var word = WorldLabel(t.Transform, "text1", new Vector2(0, 0.1f), 0.34f, PopupArt.PraiseWord, "all", 2);
-        var score = WorldLabel(t.Transform, "text2", new Vector2(0, -0.23f), 0.16f, ColorF.White, "all", 2);
+        var word = WorldLabel(t.Transform, "text1", new Vector2(0, 0.1f), 0.34f, PopupArt.PraiseWord, "all", 2).Outlined(0.03f);
+        var score = WorldLabel(t.Transform, "text2", new Vector2(0, -0.23f), 0.16f, ColorF.White, "all", 2).Outlined(0.018f);
         var p = t.AddComponent<popscoremessage>();
         p.txt1 = word;
         p.txt2 = score;

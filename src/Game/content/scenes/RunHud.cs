@@ -25,6 +25,9 @@ public static class RunHud
     /// <summary>The HUD labels' outline, label pixels.</summary>
     public const float HudOutline = 3f;
 
+    /// <summary>The continue button's height on the GUI camera.</summary>
+    public const float ContinueY = -0.1f;
+
     /// <summary>The energy bar's place on the GUI camera.</summary>
     public static readonly Vector2 EnergyBarAt = new(-2.05f, -1.42f);
 
@@ -65,15 +68,17 @@ public static class RunHud
         Bind(pause, pause.Node.AddComponent<pausebutton>(), static b => b.pressed());
         parts.PauseButton = pause.Node;
 
-        // The continue offer's button; the runner shows it during the offer.
-        var contbutton = TextButton(gui, "buttoncontinue", "CONTINUE", new Vector2(0, -0.6f), new Vector2(240, 60), new ColorF(1f, 0.75f, 0.2f),
+        // The continue offer's button; the runner shows it during the offer. It stands under the goal bar,
+        // above the street where the crashed runner lies.
+        var contbutton = TextButton(gui, "buttoncontinue", "CONTINUE", new Vector2(0, ContinueY), new Vector2(240, 60), new ColorF(1f, 0.75f, 0.2f),
             "notification", 10);
         var cont = contbutton.Node;
-        cont.Transform.LocalPosition = new Vector3(0, -0.6f, 10);
+        cont.Transform.LocalPosition = new Vector3(0, ContinueY, 10);
         Bind(contbutton, cont.AddComponent<buttoncontinue>(), static b => b.clicked(), dip: false);
         parts.ContinueText = cont.Transform.Find("text")!.Node.GetComponent<TextLabel>()!;
         parts.ContinueText.FontSize = 28;
-        parts.ContinueText.Outlined(2.5f);
+        parts.ContinueText.Color = ColorF.White;
+        parts.ContinueText.Outlined(HudOutline);
         cont.SetActive(false);
         parts.ContinueButton = cont;
         foreach (var n in new[] { stats, barnode, parts.EndPanel, cont, parts.PauseButton }) Cameras.Gui(n);

@@ -83,13 +83,16 @@ public static class PopupTemplates
         return t;
     }
 
-    /// <summary>The continue offer's bar toward the next multiplier, for the game scene to place.</summary>
+    /// <summary>The continue offer's bar toward the next multiplier, for the game scene to place: a caption
+    /// over a frame that holds both the bar and the next multiplier ("x2") at its right end.</summary>
     public static Node GoalBar(Transform? parent)
     {
         var n = new Node("popgoal", parent);
-        Panel(n.Transform, "frame", "goalframe", new Vector2(336, 34), new Vector2(1.6f, 0), "notification", 0);
+        Panel(n.Transform, "frame", "goalframe", new Vector2(400, 34), new Vector2(1.92f, 0), "notification", 0);
         var fill = Panel(n.Transform, "bar", "goalbar", new Vector2(20, 18), new Vector2(0.08f, 0), "notification", 1);
-        var label = WorldLabel(n.Transform, "text", new Vector2(3.55f, 0), 0.16f, ColorF.White, "notification", 2);
+        var caption = WorldLabel(n.Transform, "caption", new Vector2(1.92f, 0.33f), 0.15f, ColorF.White, "notification", 2).Outlined(0.02f);
+        caption.Text = "NEXT MULTIPLIER";
+        var label = WorldLabel(n.Transform, "text", new Vector2(3.58f, 0), 0.17f, new ColorF(1f, 0.85f, 0.3f), "notification", 2).Outlined(0.015f);
         var goal = n.AddComponent<popgoal>();
         goal.bar = fill;
         goal.txt = label;

@@ -108,22 +108,6 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale));
     }
 
-    /// <summary>The outline as FontStashSharp's stroke (a dark ring drawn into the glyphs) under a fill of the text's colour.</summary>
-    public void DrawOutlinedText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color, ColorF outline, float outlinePixels)
-    {
-        if (string.IsNullOrEmpty(text) || !(sizePixels > 0f)) return;
-        var (f, scale) = font.At(sizePixels);
-        int amount = Math.Clamp((int)MathF.Round(outlinePixels / scale), 1, 8);
-        float rot = rotationDegrees * Angles.Deg2Rad;
-        var s = new Microsoft.Xna.Framework.Vector2(scale);
-        // A stroked glyph is padded by the stroke on every side: draw it that much up and left.
-        float pad = amount * scale, c = MathF.Cos(rot), sn = MathF.Sin(rot);
-        var strokeAt = topLeft - new Vector2(pad * (c - sn), pad * (sn + c));
-        f.DrawText(batch, text, strokeAt, Premultiplied(outline), rot, Microsoft.Xna.Framework.Vector2.Zero, s,
-            effect: FontStashSharp.FontSystemEffect.Stroked, effectAmount: amount);
-        f.DrawText(batch, text, topLeft, Premultiplied(color), rot, Microsoft.Xna.Framework.Vector2.Zero, s);
-    }
-
     static Color Premultiplied(ColorF c) => Color.FromNonPremultiplied(new Vector4(c.r, c.g, c.b, c.a));
 
     /// <summary>The atlas's page on the GPU, uploaded on first use with its colours premultiplied.</summary>

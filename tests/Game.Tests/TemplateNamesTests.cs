@@ -10,7 +10,7 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil", "fxrotatingrays2",
+        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil",
         "helicopter1", "helicopter2", "pencil2", "voidball1", "witch",
     };
 

@@ -24,7 +24,12 @@ public class kixcall : Component
         // Creation callbacks run inside the clone, before the clone is parented and placed.
         var clone = Runtime.Current.Instantiate(template);
         var t = clone.Transform;
-        if (myparent != null) t.SetParent(myparent, true);
+        if (myparent != null)
+        {
+            t.SetParent(myparent, true);
+            // Made under a screen object, it is drawn by the screen's camera too.
+            if (myparent.Node.Layer == layers.uilayer) takelayer(clone, layers.uilayer);
+        }
         t.LocalPosition = new System.Numerics.Vector3(xx, yy, 0);
         t.LocalRotation = 0;
         t.LocalScale = System.Numerics.Vector3.One;
@@ -35,6 +40,12 @@ public class kixcall : Component
             mc.sortingorder = sortingorder;
         }
         return clone;
+    }
+
+    static void takelayer(Node n, int layer)
+    {
+        n.Layer = layer;
+        foreach (var child in n.Transform.Children) takelayer(child.Node, layer);
     }
 
     public void kill(Node go, float delay) => EngineObject.Destroy(go, delay);

@@ -17,21 +17,19 @@ public interface IRenderBackend
     /// <summary>One run of text of one size and colour, its top-left corner at <paramref name="topLeft"/>, turned about it.</summary>
     void DrawText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color);
 
-    /// <summary>A run of text drawn over an outline of <paramref name="outlinePixels"/> round its glyphs. A backend
-    /// without a stroke of its own gets the outline as the text drawn shifted eight ways underneath.</summary>
+    /// <summary>A run of text drawn over an outline of <paramref name="outlinePixels"/> round its glyphs: the text in
+    /// the outline's colour shifted twelve ways underneath, so a backend needs nothing of its own. (A stroked
+    /// font would be one draw, but its glyphs advance wider than the plain ones and the two drift apart.)</summary>
     void DrawOutlinedText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color, ColorF outline, float outlinePixels)
     {
-        float a = rotationDegrees * Angles.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
-        for (int i = 0; i < 8; i++)
-        {
-            float dx = i switch { 0 or 6 or 7 => -1f, 2 or 3 or 4 => 1f, _ => 0f };
-            float dy = i switch { 0 or 1 or 2 => -1f, 4 or 5 or 6 => 1f, _ => 0f };
-            float k = outlinePixels * (dx != 0f && dy != 0f ? 0.7071f : 1f);
-            var d = new Vector2(dx * c - dy * s, dx * s + dy * c) * k;
-            DrawText(text, sizePixels, topLeft + d, rotationDegrees, outline);
-        }
+        for (int i = 0; i < OutlineRing.Length; i++)
+            DrawText(text, sizePixels, topLeft + OutlineRing[i] * outlinePixels, rotationDegrees, outline);
         DrawText(text, sizePixels, topLeft, rotationDegrees, color);
     }
+
+    /// <summary>Unit steps round a circle: where the outline's copies go.</summary>
+    static readonly Vector2[] OutlineRing = Enumerable.Range(0, 12)
+        .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6), MathF.Sin(i * MathF.PI / 6))).ToArray();
 
     void EndFrame();
 }

@@ -22,6 +22,7 @@ public static class PopupTemplates
         set.Add(Message("popcoins", n => n.AddComponent<popcoins>(), coinbox: true));
         set.Add(Cameras.Gui(BonusName()));
         set.Add(Cameras.Gui(Multiplier()));
+        set.Add(Cameras.Gui(Rays()));
         set.Add(Cameras.Gui(Praise()));
 
         // For checking the look in a screenshot (--show NAME): popups made the way the run makes them.
@@ -34,6 +35,7 @@ public static class PopupTemplates
             commonclass.popscoremessage(17, 5, -1.3f, -0.1f);
             g.multiplier = 2;
             kix.make("popmultiplier", 1.5f, -0.1f, null, "all", 0);
+            kix.make("fxrotatingrays2", 1.5f, -0.1f, null, "all", 0);
             var coins = kix.make("popcoins", 1.5f, -1f, null, "notification", 0);
             if (coins != null) coins.GetComponent<popcoins>()!.total = 25;
         };
@@ -67,6 +69,19 @@ public static class PopupTemplates
         Panel(t.Transform, "box", "multiplierbox", new Vector2(190, 50), Vector2.Zero, "all", 0);
         var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2).Outlined(0.02f);
         t.AddComponent<popmultiplier>().txt = text;
+        return t;
+    }
+
+    /// <summary>The rays turning behind the multiplier badge, a step under it.</summary>
+    static Node Rays()
+    {
+        var t = Node.Template("fxrotatingrays2");
+        var a = new Node("a", t.Transform);
+        var s = a.AddComponent<SpriteRenderer>();
+        s.Sprite = Pictures.Find("fxrays");
+        s.SortingLayer = "all";
+        s.SortingOrder = -1;
+        t.AddComponent<rotatingrays>();
         return t;
     }
 

@@ -160,7 +160,7 @@ public class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void SplashWaitsThreeFramesThenHandsOverAndGoes()
+    public void SplashWaitsThreeFramesThenHandsOverAndStaysOverItsStartAWhile()
     {
         var r = Boot();
         r.Scenes.Register("after", () => new Node("after"));
@@ -171,7 +171,9 @@ public class SceneFlowTests : IDisposable
         int frames = 0;
         while (r.Scenes.ActiveSceneName != "after" && frames < 60) { r.Step(); frames++; }
         Assert.InRange(frames, 3, 10);
-        r.Step();
+        r.Steps(25);
+        Assert.Contains(r.AllNodes, n => n.Name == "splash"); // still drawn over the new scene's first half second
+        r.Steps(10);
         Assert.DoesNotContain(r.AllNodes, n => n.Name == "splash");
     }
 

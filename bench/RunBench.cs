@@ -8,8 +8,8 @@ namespace LeapOLark.Bench;
 /// The logic cost of a busy run: the game scene with the autoplay bot, the camera zoomed out far enough
 /// that the street holds at least 60 live people. Only frames in which the runner is running count; after
 /// a crash the run starts again and fills up before measuring goes on. Reports the mean logic time and the
-/// bytes allocated per frame, overall and on quiet frames (nobody made or removed, no landing, no change
-/// of state): making and removing people and the landings allocate, a frame of plain running should not.
+/// bytes allocated per frame, overall and on quiet frames (frames in which no node was made: people,
+/// scenery and popups are clones and allocate; everything else a frame does should not).
 /// Goal: under 0.5 ms, and nothing allocated on quiet frames.
 /// </summary>
 static class RunBench
@@ -32,8 +32,9 @@ static class RunBench
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);
 
-        double ms = 0, maxms = 0, bytes = 0, quietbytes = 0;
-        int measured = 0, quiet = 0, runs = 0, minPeople = int.MaxValue;
+        double ms = 0, bytes = 0, quietbytes = 0;
+        var frameMs = new List<double>(frames);
+        int measured = 0, quiet = 0, quietzero = 0, runs = 0, minPeople = int.MaxValue;
         long people = 0;
         while (measured < frames && runs < 50)
         {
@@ -42,15 +43,16 @@ static class RunBench
             while (measured < frames && g.p && g.p!.state < 80)
             {
                 host.Stats.Clear();
-                int made = g.enemycount, live = g.en.Count, jumps = g.jumpcount, score = g.score, state = g.p.state;
+                long made = runtime.NodesMade;
                 host.Run(1);
-                if (made == g.enemycount && live == g.en.Count && jumps == g.jumpcount && score == g.score && g.p && state == g.p!.state)
+                if (made == runtime.NodesMade)
                 {
                     quiet++;
                     quietbytes += host.Stats.AllocBytesPerFrame;
+                    if (host.Stats.AllocatedBytes == 0) quietzero++;
                 }
                 ms += host.Stats.MeanMs;
-                maxms = Math.Max(maxms, host.Stats.MeanMs);
+                frameMs.Add(host.Stats.MeanMs);
                 bytes += host.Stats.AllocBytesPerFrame;
                 measured++;
                 minPeople = Math.Min(minPeople, g.en.Count);
@@ -60,10 +62,13 @@ static class RunBench
             if (measured < frames) runtime.Scenes.Load(StartScene.Name);
         }
 
+        frameMs.Sort();
+        double p99 = frameMs.Count > 0 ? frameMs[Math.Min(frameMs.Count - 1, (int)Math.Ceiling(0.99 * frameMs.Count) - 1)] : 0;
+        double maxms = frameMs.Count > 0 ? frameMs[^1] : 0;
         double mean = ms / Math.Max(1, measured), perframe = bytes / Math.Max(1, measured), perquiet = quietbytes / Math.Max(1, quiet);
         Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {people / Math.Max(1, measured)} live people on average (at least {minPeople})");
-        Console.WriteLine($"{"mean ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18}");
-        Console.WriteLine($"{mean,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#}");
+        Console.WriteLine($"{"mean ms",10} {"p99 ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18} {"quiet with 0 B",15}");
+        Console.WriteLine($"{mean,10:0.000} {p99,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#} {(double)quietzero / Math.Max(1, quiet),15:0.000}");
         bool met = measured > 0 && minPeople >= MinPeople && mean < MsGoal && perquiet == 0;
         Console.WriteLine(met ? $"goal met: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people"
                               : $"goal missed: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people");

@@ -68,6 +68,7 @@ sealed class DesktopHost : Game
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
+        renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }
 
@@ -80,7 +81,15 @@ sealed class DesktopHost : Game
     }
 
     /// <summary>Draws the logic frame just stepped, back to front through the runtime's cameras.</summary>
-    void DrawWorld() => runtime.Graphics.Draw(renderer);
+    void DrawWorld()
+    {
+        // A window of the design size shows the frame 1:1, so it is drawn there directly and the copy is
+        // saved; the frame a screenshot is taken of still goes through the design-size target.
+        var pp = GraphicsDevice.PresentationParameters;
+        bool screenshotNext = options.Screenshot != null && options.Frames is int limit && framesRun >= limit;
+        renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext;
+        runtime.Graphics.Draw(renderer);
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -117,6 +126,7 @@ sealed class DesktopHost : Game
 
     void Present()
     {
+        if (renderer.DrewToScreen) return;
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Clear(Color.Black);
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

@@ -6,8 +6,9 @@ using Vector2 = System.Numerics.Vector2;
 namespace LeapOLark.Desktop;
 
 /// <summary>
-/// Draws a frame into a render target of the design resolution with one SpriteBatch in deferred
-/// mode, so quads and text land in exactly the order they arrive (premultiplied alpha throughout).
+/// Draws a frame with one SpriteBatch in deferred mode, so quads and text land in exactly the order they
+/// arrive (premultiplied alpha throughout): into a render target of the design resolution, or straight
+/// into the window's back buffer when the host says the window is that size and no copy is wanted.
 /// </summary>
 sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 {
@@ -37,14 +38,21 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
-    /// <summary>The finished frame, read by the host to show it and to take screenshots.</summary>
+    /// <summary>The finished frame, read by the host to show it and to take screenshots, unless drawn to the screen.</summary>
     public RenderTarget2D Target { get; }
+
+    /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
+    public bool DrawToScreen { get; set; }
+
+    /// <summary>Whether the frame last begun went to the back buffer, so the host knows not to copy Target over it.</summary>
+    public bool DrewToScreen { get; private set; }
 
     public void BeginFrame(ColorF clear)
     {
         if (inFrame) throw new InvalidOperationException("BeginFrame called again before EndFrame");
         inFrame = true;
-        device.SetRenderTarget(Target);
+        DrewToScreen = DrawToScreen;
+        device.SetRenderTarget(DrewToScreen ? null : Target);
         device.Clear(Premultiplied(clear));
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
     }
@@ -55,6 +63,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         inFrame = false;
         batch.End();
         device.SetRenderTarget(null);
+        UploadStrip();
     }
 
     /// <summary>Closes a frame that failed half-way, so the next BeginFrame works.</summary>
@@ -110,31 +119,102 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     static Color Premultiplied(ColorF c) => Color.FromNonPremultiplied(new Vector4(c.r, c.g, c.b, c.a));
 
-    /// <summary>The atlas's page on the GPU, uploaded on first use with its colours premultiplied.</summary>
+    // Pages waiting to go up ahead of their first use, a strip of rows after each frame, and how far each is.
+    readonly Queue<SpriteAtlas> ahead = new();
+    readonly Dictionary<SpriteAtlas, int> rowsUp = new();
+    // About 4 MB a frame: a few milliseconds of upload instead of one long stall when a page is first drawn.
+    const int AheadBytesPerFrame = 4 << 20;
+
+    /// <summary>Uploads these pages a strip at a time after each frame, so none stalls the frame that first draws it.</summary>
+    public void UploadAhead(IEnumerable<SpriteAtlas?> atlases)
+    {
+        foreach (var a in atlases)
+            if (a != null && a.Premultiplied && a.BackendTexture is null) ahead.Enqueue(a);
+    }
+
+    void UploadStrip()
+    {
+        while (ahead.Count > 0)
+        {
+            var atlas = ahead.Peek();
+            var part = atlas.BackendTexture as PartTexture;
+            if (part is null && atlas.BackendTexture is null) part = Begin(atlas);
+            if (part is null) { ahead.Dequeue(); continue; } // up already, or not drawable
+            if (UploadRows(part, atlas, Math.Max(1, AheadBytesPerFrame / (atlas.Width * 4)))) ahead.Dequeue();
+            return;
+        }
+    }
+
+    /// <summary>A page whose texture exists but whose rows are not all up yet.</summary>
+    sealed class PartTexture
+    {
+        public required Texture2D Texture;
+        public int Rows;
+    }
+
+    /// <summary>The atlas's page on the GPU, uploaded on first use (or finished, when it was going up ahead).</summary>
     Texture2D? TextureOf(SpriteAtlas atlas)
     {
         if (atlas.BackendTexture is Texture2D ready && !ready.IsDisposed) return ready;
         if (atlas.BackendTexture is Unusable) return null;
+        var part = atlas.BackendTexture as PartTexture ?? Begin(atlas);
+        if (part is null) return null;
+        UploadRows(part, atlas, atlas.Height);
+        return atlas.BackendTexture as Texture2D;
+    }
+
+    /// <summary>Makes the page's texture; packed pages are premultiplied already and go up as they are, others are converted whole.</summary>
+    PartTexture? Begin(SpriteAtlas atlas)
+    {
         try
         {
             int count = atlas.Width * atlas.Height;
             if (atlas.Width <= 0 || atlas.Height <= 0 || atlas.Pixels.Length != count * 4)
                 throw new InvalidDataException($"{atlas.Pixels.Length} bytes of pixels for {atlas.Width}x{atlas.Height}");
-            var p = atlas.Pixels;
-            var data = new Color[count];
-            for (int i = 0, j = 0; i < count; i++, j += 4)
-                data[i] = Color.FromNonPremultiplied(p[j], p[j + 1], p[j + 2], p[j + 3]);
             var texture = new Texture2D(device, atlas.Width, atlas.Height, false, SurfaceFormat.Color);
-            texture.SetData(data);
             uploaded.Add(texture);
-            atlas.BackendTexture = texture;
-            return texture;
+            var part = new PartTexture { Texture = texture };
+            if (!atlas.Premultiplied)
+            {
+                var p = atlas.Pixels;
+                var data = new Color[count];
+                for (int i = 0, j = 0; i < count; i++, j += 4)
+                    data[i] = Color.FromNonPremultiplied(p[j], p[j + 1], p[j + 2], p[j + 3]);
+                texture.SetData(data);
+                part.Rows = atlas.Height;
+            }
+            atlas.BackendTexture = part;
+            return part;
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             log($"Atlas '{atlas.Name}' is not drawn: {e.Message}");
             atlas.BackendTexture = Unusable.Instance;
             return null;
+        }
+    }
+
+    /// <summary>Up to <paramref name="rows"/> more rows of the page; true once all are up and the texture is in use.</summary>
+    bool UploadRows(PartTexture part, SpriteAtlas atlas, int rows)
+    {
+        try
+        {
+            int n = Math.Min(rows, atlas.Height - part.Rows);
+            if (n > 0)
+            {
+                if (n == atlas.Height) part.Texture.SetData(atlas.Pixels);
+                else part.Texture.SetData(0, new Rectangle(0, part.Rows, atlas.Width, n), atlas.Pixels, part.Rows * atlas.Width * 4, n * atlas.Width * 4);
+                part.Rows += n;
+            }
+            if (part.Rows < atlas.Height) return false;
+            atlas.BackendTexture = part.Texture;
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            log($"Atlas '{atlas.Name}' is not drawn: {e.Message}");
+            atlas.BackendTexture = Unusable.Instance;
+            return true;
         }
     }
 

@@ -126,4 +126,88 @@ public class LevelGeneratorTests
         Assert.Equal(g.camxmax + far.hwid, far.x, 0.0001f);
         Assert.Equal(far.x + far.hwid + 2.5f, g.nextperson, 0.0001f);
     }
+    /// <summary>People of the given types standing apart on a wide street; plain people, so no type acts on its own.</summary>
+    static List<enemy> StandPeople(Runtime r, IEnumerable<string> types)
+    {
+        g.camxmin = 0;
+        g.camxmax = 100000;
+        g.nextmovingenemy = 1000; // a first walker far off, so "en12" stays
+        var made = new List<enemy>();
+        float x = 10;
+        foreach (var type in types)
+        {
+            var e = new Node(type + "(Clone)").AddComponent<enemy>();
+            e.Transform.LocalPosition = new System.Numerics.Vector3(x, g.ylandnormal, 0);
+            x += 5;
+            made.Add(e);
+        }
+        r.Step();
+        return made;
+    }
+
+    public static TheoryData<string, int, string?> LiveSets => new()
+    {
+        { "none", 1, null }, { "some", 1, null }, { "all but en20", 1, null }, { "all", 1, null },
+        { "some", 2, null }, { "all but en8", 3, null }, { "all", 3, null },
+        // From multiplier 2 the generator passes over "en12", also when it is the only type left.
+        { "some", 1, "en12" }, { "all but en12", 1, "en12" }, { "all", 2, "en12" },
+    };
+
+    static IEnumerable<string> Live(string set) => set switch
+    {
+        "none" => Array.Empty<string>(),
+        "some" => g.enemytype.Where((_, i) => i % 3 == 0),
+        "all" => g.enemytype,
+        _ => g.enemytype.Where(t => t != set["all but ".Length..]),
+    };
+
+    /// <summary>
+    /// Only types not on screen (and fitting the street) come, each of them does, and with nothing left
+    /// to choose the draw still ends at once with a type that fits the street.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LiveSets))]
+    public void TheRandomPersonIsATypeNotOnScreenAndTheDrawStaysShort(string set, int world, string? leaveout)
+    {
+        var r = RunStage.Boot();
+        g.bgstart = world;
+        var wanted = Live(set).ToList();
+        StandPeople(r, wanted);
+        var live = g.en.Where(e => e).Select(e => e.nama).ToHashSet(); // "en27" brings an "en28" along
+        Assert.Subset(live, wanted.ToHashSet());
+        var fits = g.enemytype.Where(t => (world is not (2 or 3) || t is not ("en8" or "en30" or "en46")) && t != leaveout).ToList();
+        var free = fits.Where(t => !live.Contains(t)).ToList();
+        var expected = free.Count > 0 ? free : fits;
+
+        const int calls = 300;
+        int before = commonclass.persondraws;
+        var drawn = Enumerable.Range(0, calls).Select(_ => commonclass.getrandomperson(leaveout)).ToList();
+        int draws = commonclass.persondraws - before;
+
+        Assert.All(drawn, name => Assert.Contains(name, expected));
+        Assert.Equal(expected.OrderBy(t => t), drawn.Distinct().OrderBy(t => t));
+        // The bag holds every type once a cycle, so a call never needs more than what is left of one bag
+        // and a whole next one; with no free type a call takes one draw, or a few to pass the left-out ones.
+        if (free.Count > 0) Assert.InRange(draws, calls, calls * 2 * g.enemytype.Count);
+        else Assert.InRange(draws, calls, calls + 4 * (calls / (g.enemytype.Count - 4) + 1));
+    }
+
+    /// <summary>A person killed leaves its type free at once, and so does clearing the street.</summary>
+    [Fact]
+    public void AKilledPersonFreesItsTypeAtOnce()
+    {
+        var r = RunStage.Boot();
+        var people = StandPeople(r, g.enemytype);
+        var gone = people.First(e => e.nama == "en20");
+        kix.kill(gone.go, 0);
+        Assert.Equal("en20", commonclass.getrandomperson());
+        r.Step();
+        Assert.DoesNotContain(gone, g.en);
+        Assert.Equal("en20", commonclass.getrandomperson());
+        StandPeople(r, new[] { "en20" });
+        Assert.NotEqual("en20", commonclass.getrandomperson());
+        commonclass.clearenemies();
+        var drawn = Enumerable.Range(0, 2 * g.enemytype.Count).Select(_ => commonclass.getrandomperson()).ToList();
+        Assert.Equal(g.enemytype.Count, drawn.Distinct().Count());
+    }
 }

@@ -40,6 +40,19 @@ public class PartAnimationTests
         Assert.Equal(6, leg.totalframes);
     }
 
+    [Fact]
+    public void TwoFramesOfOneIndexFillConsecutiveSlots()
+    {
+        GameWorld.Boot();
+        var log = Rejections();
+        var frames = "<Frame index=\"1\" x=\"100\"/><Frame index=\"1\" x=\"200\"/>";
+        kix.parseXMLpair("ani_twin_x", FramesXml(4, ("leg", frames)), PivotsXml(("leg", "0")));
+        Assert.Empty(log);
+        var leg = g.kixani["twin"].parts["leg"];
+        Assert.Equal(new[] { 0f, 1, 2, 0 }, leg.x);
+        Assert.Equal(new[] { 0f, 1, 1, 0 }, leg.alpha);
+    }
+
     /// <summary>The pair read through the document tables, as the table entry point takes it.</summary>
     static void ParseThroughTables(string nama, string frames, string pivots)
     {
@@ -79,7 +92,7 @@ public class PartAnimationTests
     }
 
     [Theory]
-    [InlineData("dup-frame", "<Frame index=\"1\"/><Frame index=\"1\"/>", "0", 4)]
+    [InlineData("dup-frame-past-end", "<Frame index=\"3\"/><Frame index=\"3\"/>", "0", 4)]
     [InlineData("frame-out-of-range", "<Frame index=\"4\"/>", "0", 4)]
     [InlineData("empty-zindex", "<Frame index=\"0\"/>", "", 4)]
     [InlineData("zindex-out-of-range", "<Frame index=\"0\"/>", "1", 4)]

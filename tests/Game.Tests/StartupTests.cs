@@ -95,7 +95,7 @@ public class StartupTests
             var r = BootWith(m => m.Animations_Prefabs = null!); // the clip step throws
             r.Step();
             Assert.Contains(logged, l => l.StartsWith("sprite clips failed"));
-            Assert.True(AchievementsManager.Instance.initialized); // the steps after it ran
+            Assert.True(Common.AchievementsManager.Instance!.IsInitialized); // the steps after it ran
             Assert.True(g.sfx != null);
         }
         finally { main.log = was; }

@@ -10,8 +10,6 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "alphabet", "bonus5run", "bus", "butterfly", "duck", "en101", "fxhitpencil",
-        "helicopter1", "helicopter2", "pencil2", "voidball1", "witch",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

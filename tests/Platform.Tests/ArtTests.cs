@@ -19,12 +19,14 @@ public class ArtTests
     }
 
     [Fact]
-    public void Pictures_come_out_straight_not_premultiplied_with_row_0_at_the_top()
+    public void Pictures_come_out_premultiplied_with_row_0_at_the_top()
     {
         var img = PictureRasterizer.Draw(10f, 10f, 1, c => c.Rect(0f, 0f, 10f, 5f, new ColorF(1f, 0f, 0f, 0.5f)));
+        Assert.True(img.Premultiplied);
         var (r, g, b, a) = img.GetPixel(5, 2);
-        Assert.Equal((255, 0, 0), (r, g, b));
+        Assert.Equal((0, 0), (g, b));
         Assert.InRange(a, 126, 129);
+        Assert.InRange(r, a - 1, a + 1);
         Assert.Equal(0, img.GetPixel(5, 8).a);
     }
 
@@ -45,8 +47,10 @@ public class ArtTests
             recipe.WithPivot(i / 30f, 1f - i / 30f);
             if (i % 5 == 0) recipe.WithBorders(3f, 4f, 5f, 6f);
         }
-        var set = book.Bake(scale);
+        const int pageSize = 2048;
+        var set = book.Bake(scale, pageSize: pageSize);
         if (scale == 4) Assert.True(set.Pages.Count > 1, "the 4x pictures should need more than one page");
+        Assert.All(set.Pages, page => Assert.True(page.Premultiplied));
 
         var placed = new List<Sprite>();
         foreach (var recipe in book.Recipes)
@@ -61,7 +65,7 @@ public class ArtTests
             var page = s.Atlas!;
             Assert.Same(s, page.GetSprite(s.Name));
             Assert.True(s.X >= AtlasPacker.Padding && s.Y >= AtlasPacker.Padding && s.X + s.Width <= page.Width && s.Y + s.Height <= page.Height);
-            Assert.True(page.Width <= AtlasPacker.MaxPageSize && page.Height <= AtlasPacker.MaxPageSize);
+            Assert.True(page.Width <= pageSize && page.Height <= pageSize);
             // Corners and centre carry the picture's own colour.
             var c = colours[s.Name];
             foreach (var (px, py) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
@@ -78,5 +82,42 @@ public class ArtTests
             }
             placed.Add(s);
         }
+    }
+
+    /// <summary>
+    /// A group of pictures stays on one page where it fits, even when its heights interleave with those of
+    /// the other groups; and a straight picture added as an image is premultiplied on its page.
+    /// </summary>
+    [Fact]
+    public void Pictures_added_together_share_a_page_and_pages_are_premultiplied()
+    {
+        var packer = new AtlasPacker(1) { PageSize = 256 };
+        var families = new List<List<string>>();
+        for (int f = 0; f < 4; f++)
+        {
+            var family = new List<string>();
+            for (int i = 0; i < 8; i++)
+            {
+                // Every family has tall and short pictures: sorted by height alone, they would mix.
+                string name = $"f{f}p{i}";
+                float h = 20 + ((i * 3 + f) % 8) * 10;
+                packer.Add(new PictureRecipe(name, 40, h, c => c.Clear(new ColorF(0.2f, 0.4f, 0.6f))) { Group = "family" + f });
+                family.Add(name);
+            }
+            families.Add(family);
+        }
+        var straight = new RgbaImage(2, 1);
+        straight.Pixels[0] = 200; straight.Pixels[3] = 128; // half-covered red
+        straight.Pixels[4] = 10; straight.Pixels[5] = 20; straight.Pixels[6] = 30; straight.Pixels[7] = 255;
+        packer.Add("straight", straight);
+        var set = packer.Pack();
+
+        Assert.True(set.Pages.Count > 1, "the four families should need more than one page");
+        foreach (var family in families)
+            Assert.Single(family.Select(n => set.Get(n)!.Atlas).Distinct());
+        var s = set.Get("straight")!;
+        int at = (s.Y * s.Atlas!.Width + s.X) * 4;
+        var px = s.Atlas.Pixels;
+        Assert.Equal(new byte[] { 100, 0, 0, 128, 10, 20, 30, 255 }, px[at..(at + 8)]);
     }
 }

@@ -212,6 +212,68 @@ public class EngineCoreTests
         IEnumerator OtherTick() { while (true) { otherticks++; yield return null; } }
     }
 
+    /// <summary>
+    /// Routine records are reused: a handle kept past its routine's end (as a component keeps the routine it
+    /// may stop later) must not reach the routine that runs in its record next.
+    /// </summary>
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("read")]
+    [InlineData("waited on")]
+    public void AStaleRoutineHandleDoesNotReachTheRoutineThatReusesItsRecord(string use)
+    {
+        var r = Fresh();
+        var p = new Node("n").AddComponent<Plain>();
+        var stale = p.StartRoutine(Once());
+        r.Step(); r.Step();
+        Assert.True(stale.IsDone);
+        int ticks = 0, waitedAt = -1;
+        var next = p.StartRoutine(Tick()); // takes the stale handle's record
+        if (use == "waited on") p.StartRoutine(WaitFor(stale));
+        if (use == "stopped") p.StopRoutine(stale);
+        r.Step(); r.Step();
+        Assert.True(stale.IsDone);
+        Assert.False(next.IsDone);
+        Assert.Equal(3, ticks);
+        if (use == "waited on") Assert.Equal(0, waitedAt); // done at once, not when the new routine ends
+        p.StopRoutine(next);
+        Assert.True(next.IsDone);
+
+        IEnumerator Once() { yield return null; }
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        IEnumerator WaitFor(Routine other) { int at = r.Clock.FrameCount; yield return other; waitedAt = r.Clock.FrameCount - at; }
+    }
+
+    /// <summary>An enumerator that can be run again: starting it then costs the scheduler alone.</summary>
+    sealed class Rerun : IEnumerator
+    {
+        int step;
+        public object? Current => null;
+        public bool MoveNext() => step++ < 2;
+        public void Reset() => step = 0;
+    }
+
+    [Fact]
+    public void StartingAndEndingRoutinesOnceWarmAllocatesNothing()
+    {
+        var r = Fresh();
+        var node = new Node("n");
+        var p = node.AddComponent<Plain>();
+        var bodies = new Rerun[8];
+        for (int i = 0; i < bodies.Length; i++) bodies[i] = new Rerun();
+        void Round()
+        {
+            // Objects enabled again restart their routines: many at once, each ending a few frames later.
+            foreach (var b in bodies) { b.Reset(); p.StartRoutine(b); }
+            for (int i = 0; i < 4; i++) r.Step();
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, r.Routines.Count);
+    }
+
     /// <summary>Clones another template from its creation callback, as a spawner made from a template does.</summary>
     class Spawner : Component
     {

@@ -10,13 +10,13 @@ public class HostOptionsTests
         var o = HostOptions.Parse([
             "--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--publisher-host", "http://127.0.0.1:5055",
             "--window", "800x450", "--scene", "menu", "--seed", "-7", "--input", "in.txt", "--autoplay", "--report", "r.json",
-            "--autoplay-miss", "100",
+            "--autoplay-miss", "100", "--world", "12",
         ]);
         Assert.Equal(new HostOptions
         {
             Frames = 300, Screenshot = "out/a.png", DataDir = "/tmp/d", PublisherHost = "http://127.0.0.1:5055",
             WindowWidth = 800, WindowHeight = 450, Scene = "menu", Seed = -7, Input = "in.txt", Autoplay = true, Report = "r.json",
-            AutoplayMiss = 100,
+            AutoplayMiss = 100, World = 12,
         }, o);
     }
 
@@ -63,6 +63,8 @@ public class HostOptionsTests
     [InlineData(new[] { "--autoplay-miss", "101" }, "--autoplay-miss needs a whole number from 0 to 100, got '101'")]
     [InlineData(new[] { "--autoplay-miss", "-1" }, "--autoplay-miss needs a whole number from 0 to 100")]
     [InlineData(new[] { "--autoplay-miss", "2.5" }, "--autoplay-miss needs a whole number")]
+    [InlineData(new[] { "--world", "7" }, "--world needs a street world 1 to 4 or a bonus world 11 to 15, got '7'")]
+    [InlineData(new[] { "--world", "0" }, "--world needs a street world 1 to 4 or a bonus world 11 to 15")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
     [InlineData(new[] { "--frame", "3" }, "Unknown option '--frame'")]
     [InlineData(new[] { "300" }, "Unexpected argument '300'")]

@@ -109,9 +109,28 @@ public sealed class HttpTextTests : IDisposable
         Assert.Equal(runtime.Clock.FrameCount, fetcher.ReceivedFrame);
     }
 
+    [Theory]
+    [InlineData("/hello", 0.0, "hi there", false)]
+    [InlineData("/slow", 0.3, "", true)] // held only until the deadline
+    public void The_headless_host_holds_the_next_frame_until_a_request_has_its_result(string path, double timeout, string text, bool networkError)
+    {
+        var fetcher = new Node("fetcher").AddComponent<Fetcher>();
+        fetcher.Url = server.Url + path;
+        fetcher.Timeout = timeout;
+        var host = new HeadlessHost(runtime);
+
+        host.Run(2); // the first frame sends, the second resumes the routine with the result
+
+        Assert.True(fetcher.Request!.IsDone);
+        Assert.Equal((text, networkError), (fetcher.Received, fetcher.Request.IsNetworkError));
+        Assert.Equal(1, fetcher.ReceivedFrame - fetcher.SentFrame); // the very next frame
+    }
+
     sealed class Fetcher : Component
     {
         public string Url = "";
+        public double Timeout = 5;
+        public int SentFrame;
         public HttpRequest? Request;
         public string? Received;
         public int ReceivedFrame;
@@ -120,7 +139,8 @@ public sealed class HttpTextTests : IDisposable
 
         IEnumerator Fetch()
         {
-            Request = HttpText.Get(Url, 5);
+            Request = HttpText.Get(Url, Timeout);
+            SentFrame = Runtime.Current.Clock.FrameCount;
             yield return Request;
             Received = Request.Text;
             ReceivedFrame = Runtime.Current.Clock.FrameCount;

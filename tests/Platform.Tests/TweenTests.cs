@@ -300,6 +300,35 @@ public class TweenTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// Transform tweens drive the transform through the pooled record itself: once warm, making them (as a
+    /// bar that pops on a state change does) allocates nothing, and a reused record moves only its new target.
+    /// </summary>
+    [Fact]
+    public void Transform_tweens_made_once_warm_allocate_nothing_and_leave_their_old_target()
+    {
+        var rt = new Runtime();
+        var first = new Node("first").Transform;
+        var second = new Node("second").Transform;
+        void Pop(Transform t)
+        {
+            Tween.Scale(t, new Vector3(2f, 2f, 1f), 0.1f).SetEase(Ease.InOutQuad);
+            Tween.ScaleY(t, 3f, 0.1f); // made later, so it writes y last
+            Tween.LocalMove(t, new Vector3(0f, -0.1f, 0f), 0.1f).SetRelative();
+            Tween.PunchRotation(t, 10f, 0.1f);
+            Tween.MoveX(t, 3f, 0.1f);
+            Frames(rt, 10);
+        }
+        Pop(first);
+        var settled = (first.LocalScale, first.LocalPosition, first.LocalRotation);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Pop(second);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(settled, (first.LocalScale, first.LocalPosition, first.LocalRotation));
+        Assert.Equal(new Vector3(2f, 3f, 1f), second.LocalScale);
+        Assert.Equal(3f, second.Position.X);
+    }
+
     sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => Math.Abs(a - b) <= tolerance;

@@ -13,7 +13,7 @@ public static class Simulator
     public const int DefaultFrames = 600;
 
     public static readonly CommandLine Line = new("Sim",
-        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--data-dir", "--report", "--publisher-host", "--show");
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {

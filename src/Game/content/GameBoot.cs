@@ -21,7 +21,19 @@ public static class GameBoot
         }
         if (!options.KeepStorage) OpenStorage(options.DataDir);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
+        // Only a host that names one changes it: tests point the services at their own server first.
+        if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
         Scenes.Show = options.Show;
+        player.startworld = options.World is int world ? world : 0;
+        // The boot object carries the ad switches into g; a host that starts in another scene sets them here.
+        Scenes.VideoAds = options.VideoAds;
+        Scenes.DisplayAds = options.DisplayAds;
+        if (options.VideoAds) g.useVideoAds = true;
+        if (options.DisplayAds) g.useDisplayAds = true;
+        if (options.VideoAds || options.VideoAdScenario != null)
+            GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario == null ? LocalVideoAdService.Ok : options.VideoAdScenario);
+        VideoAdController.received.Clear();
+        adreward.continues = 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -107,6 +119,20 @@ public static class GameBoot
         ("endgame", g.endgame != 0),
         ("paused", g.paused != 0),
         ("playerstate", g.p ? g.p!.state : null),
+        ("made", new SortedDictionary<string, int>(kixcall.made, StringComparer.Ordinal)),
         ("badges", earnedbadges()),
+        ("owned", ownedItems()),
+        ("chosen", new[] { g.chosencharacter, g.chosenbackground }),
+        ("worlds", player.worlds.ToArray()),
+        ("adevents", VideoAdController.received.ToArray()),
+        ("continues", adreward.continues),
     ];
+
+    /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
+    static int[] ownedItems()
+    {
+        var owned = new List<int>();
+        for (int i = 0; i < g.itempaid.Length; i++) if (g.itempaid[i] == 1) owned.Add(i);
+        return owned.ToArray();
+    }
 }

@@ -15,6 +15,16 @@ public sealed record GameStartOptions
     public string? Scene { get; init; }
     /// <summary>A picture, clip or part animation the boot scene shows instead of going on (--show).</summary>
     public string? Show { get; init; }
+    /// <summary>The world a run of the game scene begins in: a street world 1 to 4, or a bonus world entered through its own way in.</summary>
+    public int? World { get; init; }
+    /// <summary>Base address of the publisher's endpoints (--publisher-host); null leaves the publisher services unreachable.</summary>
+    public string? PublisherHost { get; init; }
+    /// <summary>Turns the video ads on (--video-ads); off leaves the game's own switch as it is.</summary>
+    public bool VideoAds { get; init; }
+    /// <summary>The desktop video-ad service's scenario (--video-ad-scenario); null keeps the service as it is unless video ads are on.</summary>
+    public string? VideoAdScenario { get; init; }
+    /// <summary>Turns the display ads on (--display-ads).</summary>
+    public bool DisplayAds { get; init; }
     /// <summary>Puts <c>g</c> and <c>kixgrid</c> back to their initial values, for a second start in one process (tests).</summary>
     public bool FreshState { get; init; }
     /// <summary>The host's backends (sound, say), set on the new runtime before the game registers.</summary>
@@ -22,5 +32,7 @@ public sealed record GameStartOptions
 
     /// <summary>The options a host read from its command line.</summary>
     public static GameStartOptions From(HostOptions options) =>
-        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show };
+        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show, World = options.World, PublisherHost = options.PublisherHost,
+            VideoAds = options.VideoAds, VideoAdScenario = options.VideoAdScenario, DisplayAds = options.DisplayAds,
+        };
 }

@@ -56,7 +56,6 @@ public static partial class kix
     {
         public readonly string name;
         public readonly float[] x, y, xska, yska, ro, alpha;
-        readonly bool[] seen;
         int cursor;
         public string? fault; // the first thing wrong with its frames, reported after the pivot checks
 
@@ -65,7 +64,6 @@ public static partial class kix
             this.name = name;
             x = new float[frameCount]; y = new float[frameCount]; xska = new float[frameCount];
             yska = new float[frameCount]; ro = new float[frameCount]; alpha = new float[frameCount];
-            seen = new bool[frameCount];
         }
 
         public void frame(int index, float fx, float fy, float scaleX, float scaleY, float rotation, float a)
@@ -73,8 +71,7 @@ public static partial class kix
             if (fault != null) return;
             int frameCount = alpha.Length;
             if (index < 0 || index >= frameCount) { fault = $"part '{name}' frame index {index} outside 0..{frameCount - 1}"; return; }
-            if (seen[index]) { fault = $"part '{name}' frame index {index} appears twice"; return; }
-            seen[index] = true;
+            // A frame whose index was already filled takes the next slot.
             int slot = Math.Max(index, cursor);
             if (slot >= frameCount) { fault = $"part '{name}' has more frames than frameCount"; return; }
             // Slots skipped between the cursor and the index stay 0: gap frames hide the part.

@@ -22,10 +22,8 @@ public static partial class kix
                 Tween.Scale(t, toscale, waktu).SetEase(Ease.OutElastic).SetDelay(delay).SetUpdate(true);
                 break;
             case 2:
-                Tween.To(() => t.LocalScale.X, v => { var s = t.LocalScale; s.X = v; t.LocalScale = s; }, 1, waktu, t.Node)
-                    .SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
-                Tween.To(() => t.LocalScale.Y, v => { var s = t.LocalScale; s.Y = v; t.LocalScale = s; }, 1, waktu * 0.5f, t.Node)
-                    .SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
+                Tween.ScaleX(t, 1, waktu).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
+                Tween.ScaleY(t, 1, waktu * 0.5f).SetEase(Ease.OutBack).SetDelay(delay).SetUpdate(true);
                 break;
             case 3:
                 Tween.Scale(t, toscale, waktu).SetEase(Ease.OutElastic).SetDelay(delay).SetUpdate(true);

@@ -34,7 +34,7 @@ public class kixanimation : kixmovieclip
 
     public override void started()
     {
-        parts = new Dictionary<string, Node>();
+        parts.Clear();
         if (animationName != "")
         {
             aniname = animationName;
@@ -54,6 +54,9 @@ public class kixanimation : kixmovieclip
         aniparts = data;
         mylist = data.zindex;
         if (g.nonloopingkixani.Contains(aniname)) looping = false;
+        parts.EnsureCapacity(mylist.Length);
+        parttype.EnsureCapacity(mylist.Length);
+        partrealname.EnsureCapacity(mylist.Length);
         partclips = new kixmovieclip?[mylist.Length];
         partdata = new kixanimationpart?[mylist.Length];
         int r = sortingorder;
@@ -111,8 +114,22 @@ public class kixanimation : kixmovieclip
         updateframe();
     }
 
+    // Part names repeat across every person made: each is cut once (the lock: start-up may run on another thread).
+    static readonly Dictionary<string, string> symbols = new(StringComparer.Ordinal);
+
     /// <summary>The symbol a part draws: the part name without a trailing "copy" plus up to four characters.</summary>
     public static string cekduplicate(string pname)
+    {
+        lock (symbols)
+        {
+            if (symbols.TryGetValue(pname, out var known)) return known;
+            var symbol = cutcopy(pname);
+            symbols[pname] = symbol;
+            return symbol;
+        }
+    }
+
+    static string cutcopy(string pname)
     {
         for (int len = 4; len <= 8; len++)
         {

@@ -8,6 +8,9 @@ public class kixcall : Component
 {
     protected override void OnCreate() => Node.KeepAcrossLoads = true;
 
+    /// <summary>Objects made from each template name since the run began (the simulator reports it).</summary>
+    public static readonly SortedDictionary<string, int> made = new(StringComparer.Ordinal);
+
     public Node? make(string nama, float xx, float yy, Transform? myparent, string sortinglayer, int sortingorder)
     {
         if (!g.prefabs.ContainsKey(nama))
@@ -23,6 +26,7 @@ public class kixcall : Component
         if (template == null) return null;
         // Creation callbacks run inside the clone, before the clone is parented and placed.
         var clone = Runtime.Current.Instantiate(template);
+        made[nama] = made.TryGetValue(nama, out int count) ? count + 1 : 1;
         var t = clone.Transform;
         if (myparent != null)
         {

@@ -28,8 +28,11 @@ public class kixmovieclip : Component
     public Node go = null!;
     public Node? actgo;
     public Bounds bs;
-    public Dictionary<string, string> acttype = new();
-    public Dictionary<string, Node> actdict = new();
+    // Made on the first act: most display objects (the parts of people) never have one, and each clone would copy them.
+    Dictionary<string, string>? acts;
+    Dictionary<string, Node>? actnodes;
+    public Dictionary<string, string> acttype { get { if (acts == null) acts = new(); return acts; } }
+    public Dictionary<string, Node> actdict { get { if (actnodes == null) actnodes = new(); return actnodes; } }
     public float _alpha = 1;
     public float _flipX = 1;
     public float _flipY = 1;
@@ -181,7 +184,7 @@ public class kixmovieclip : Component
         {
             if (value == "") { disableacts(); return; }
             if (value == _act) return;
-            if (acttype.ContainsKey(value)) switchact(value);
+            if (acts != null && acts.ContainsKey(value)) switchact(value);
             else setupact(value);
         }
     }
@@ -223,7 +226,8 @@ public class kixmovieclip : Component
 
     public virtual void switchact(string newact)
     {
-        if (newact == "" || !actdict.TryGetValue(newact, out var actobj) || actobj == null)
+        Node? actobj = null;
+        if (newact == "" || actnodes == null || !actnodes.TryGetValue(newact, out actobj) || actobj == null)
         {
             kix.trace("Switchact error! Act " + newact + " not found!");
             return;
@@ -248,8 +252,9 @@ public class kixmovieclip : Component
 
     public virtual void disableacts()
     {
-        foreach (var kv in actdict)
-            if (kv.Value != null) kv.Value.SetActive(false);
+        if (actnodes != null)
+            foreach (var kv in actnodes)
+                if (kv.Value != null) kv.Value.SetActive(false);
         actgo = null;
         _act = "";
     }
@@ -302,7 +307,8 @@ public class kixmovieclip : Component
                 for (int i = 0; i < list.Count; i++) if (!ReferenceEquals(list[i], this)) list[i].alpha = value;
             }
             finally { releaselist(list); }
-            foreach (var kv in actdict)
+            if (actnodes == null) return;
+            foreach (var kv in actnodes)
             {
                 if (kv.Value == null) continue;
                 var mc = kv.Value.GetComponent<kixmovieclip>();

@@ -16,12 +16,12 @@ public class kixsound : Component
     }
 
     // The listener follows g.mute wherever it was set (the start-up switch writes the field directly),
-    // so a muted game never lets a music loop through.
+    // so a muted game never lets a music loop through; a video ad playing silences it too.
     protected override void OnUpdate() => followmute();
 
     static void followmute()
     {
-        float want = g.mute ? 0 : 1;
+        float want = g.mute || g.adplaying ? 0 : 1;
         if (Runtime.Current.Audio.ListenerVolume != want) Runtime.Current.Audio.ListenerVolume = want;
     }
 }

@@ -102,7 +102,7 @@ public class main : Component
         // The progress load must run even when an earlier step failed, or the next save would
         // overwrite the player's progress with defaults.
         step("progress", commonclass.loadhighscore);
-        step("badge manager", AchievementsManager.Instance.Initialize);
+        step("badge manager", () => Common.AchievementsManager.Instance!.Initialize());
         if (skipTitle) g.skipTitle = true;
     }
 

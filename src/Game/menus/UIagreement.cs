@@ -8,7 +8,6 @@ public class UIagreement : Component
 {
     public UIItem? button1, button2, button3, close;
     public Node? splashvideo;
-    public Node? webViewModal;
 
     bool accepting;
 
@@ -34,9 +33,9 @@ public class UIagreement : Component
         var prefs = Storage.Preferences;
         prefs.SetInt("AgreementAccepted", 1);
         prefs.Save();
-        // The consent object is reached by name: without one the acceptance still stands and the movie still plays.
-        var consent = kix.find(consentstandin.objectname);
-        if (consent != null) consent.SendMessage("CacheDates");
+        // Without a consent object the acceptance still stands and the movie still plays.
+        var consent = ZQPopup.Instance;
+        if (consent != null) consent.CacheDates();
         kix.playbuttonsfx();
         var parent = Transform.Parent;
         if (parent == null) { playvideo(); return; }
@@ -63,9 +62,11 @@ public class UIagreement : Component
         if (parent != null) kix.kill(parent.Node, 0);
     }
 
-    /// <summary>Closes the legal modal; the modal comes with the legal text viewer.</summary>
+    /// <summary>Closes the legal modal of the consent object, when there is one.</summary>
     public void closeButton()
     {
-        if (webViewModal != null) webViewModal.SendMessage("OnCloseButtonClicked");
+        var consent = ZQPopup.Instance;
+        var modal = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
+        if (modal != null) modal.OnCloseButtonClicked();
     }
 }

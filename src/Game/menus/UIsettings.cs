@@ -68,9 +68,11 @@ public class UIsettings : kixmovieclip
     /// <summary>The legal texts belong to the consent object kept from the agreement scene.</summary>
     static void legal(bool privacy)
     {
-        var consent = kix.find("ZQPopup");
-        if (consent == null) { menuservices.log(noconsent); return; }
-        consent.SendMessage(privacy ? "PrivacyClicked" : "TermsOfUseClicked");
+        var consent = ZQPopup.Instance;
+        var presenter = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
+        if (presenter == null) { menuservices.log(noconsent); return; }
+        if (privacy) presenter.PrivacyClicked();
+        else presenter.TermsOfUseClicked();
     }
 
     public void ZQ()
@@ -106,7 +108,7 @@ public class UIsettings : kixmovieclip
         kix.playbuttonsfx();
         kix.trace("Rate iOS URL : " + menuservices.rateiosurl);
         kix.trace("Rate Android URL : " + menuservices.rateandroidurl);
-        if (menuservices.networkavailable()) menuservices.raterequest();
+        ZQRateThisGame.rate();
     }
 
     public void resetgame()

@@ -14,12 +14,32 @@ public static class menuservices
     /// <summary>Ends the application; the window sets it.</summary>
     public static Action quit = () => log("quit requested (no window to close)");
 
-    public static Action showleaderboards = () => notice("Leaderboards open on a phone.", "leaderboards: no game service on this platform");
+    /// <summary>The platform game service's leaderboard screen (the desktop's shows as a panel).</summary>
+    public static Action showleaderboards = () =>
+    {
+        log("leaderboards");
+        var service = GameServices.GameService;
+        if (service is LocalGameService local)
+        {
+            // The desktop service's screen shows as a panel (a second show of it replaces the first).
+            local.ScreenShown += gameservicepanel.show;
+            try { service.ShowLeaderboard(); }
+            finally { local.ScreenShown -= gameservicepanel.show; }
+            return;
+        }
+        service.ShowLeaderboard();
+    };
 
     public static Action showachievements = () => notice("Badges live in Settings here.", "achievements: no game service on this platform");
 
     /// <summary>Asks the rating prompt to open the store's rating page.</summary>
-    public static Action raterequest = () => notice("Thanks! Rating opens on a phone.", "rating prompt: no store on this platform");
+    public static Action raterequest = () =>
+    {
+        log("rating prompt");
+        var prompt = GameServices.RatingPrompt;
+        if (prompt is LocalRatingPrompt) notice("Thanks! Rating opens on a phone.", "rating prompt: the desktop has no store");
+        prompt.RequestRating();
+    };
 
     public static Func<bool> networkavailable = () => true;
 

@@ -3,9 +3,15 @@ using LeapOLark.Platform;
 
 namespace LeapOLark;
 
-/// <summary>The rewarded continue: with video ads off the runner continues at once; otherwise it waits for the ad.</summary>
+/// <summary>
+/// The rewarded continue: with video ads off the runner continues at once; otherwise it asks for an ad,
+/// lets the runner continue when the ad has played, and ends the run with its message when none comes.
+/// </summary>
 public class adreward : kixmovieclip
 {
+    /// <summary>The longest an ad may play before the wait gives up on its end, in frames.</summary>
+    public const int maxadframes = 60 * 60;
+
     public int state;
     public int waitingtime;
     public int maxwaitingtime = 600;
@@ -13,12 +19,15 @@ public class adreward : kixmovieclip
     public Node? bg;
     public Node? failmessage;
 
+    /// <summary>How many times a rewarded continue let the runner go on (for the simulator's report).</summary>
+    public static int continues;
+
     public override void started()
     {
         kix.disableallbuttons(3);
         if (!g.useVideoAds)
         {
-            if (g.p != null) g.p.respawn();
+            letcontinue();
             die();
             return;
         }
@@ -54,20 +63,48 @@ public class adreward : kixmovieclip
 
     IEnumerator wait4ad()
     {
-        while (g.adplaying) yield return null;
+        // An error or a stuck service ends the wait too: the ad has been seen, the continue stands.
+        int played = 0;
+        while (g.adplaying && !g.adfail && played < maxadframes)
+        {
+            played++;
+            yield return null;
+        }
+        endad();
         kix.kill(bg, 0);
         kix.kill(loadingpic, 0);
         yield return Wait.Seconds(0.5f);
-        if (g.p != null) g.p.respawn();
+        letcontinue();
         die();
     }
 
     IEnumerator fail()
     {
+        var controller = VideoAdController.instance;
+        if (controller != null) controller.cancelrequest();
+        endad();
         if (failmessage != null) failmessage.SetActive(true);
         yield return Wait.Seconds(2);
         if (g.p != null) g.p.gameover();
         die();
+    }
+
+    // An ad the service never ended must not keep the game silent.
+    static void endad()
+    {
+        if (!g.adplaying) return;
+        g.adplaying = false;
+        kix.mute(g.mute);
+        videoadoverlay.hide();
+    }
+
+    static void letcontinue()
+    {
+        var p = g.p;
+        if (p == null) return;
+        bool before = p.udacontinue;
+        p.respawn();
+        if (!before && p.udacontinue) continues++;
     }
 
     public override void removed() => kix.enableallbuttons(3);

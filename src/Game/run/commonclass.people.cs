@@ -75,26 +75,81 @@ public static partial class commonclass
         return name == null ? "" : name;
     }
 
-    /// <summary>A person type not on screen now; streets 2 and 3 leave out three types that do not fit there.</summary>
-    public static string getrandomperson()
+    /// <summary>
+    /// A person type not on screen now; streets 2 and 3 leave out three types that do not fit there, and
+    /// <paramref name="leaveout"/> (when given) is passed over as if drawn again.
+    /// </summary>
+    public static string getrandomperson(string? leaveout = null)
     {
-        // The 46 types are many more than the people on screen, but a bounded draw cannot hang on odd content.
+        // Every draw takes the next name of the bag, as a plain retry loop would, so a stream of random
+        // numbers gives the same people; the check per name is a look-up, not a scan of the street.
+        // While some type can come, it is in the rest of the current bag or in the next full one.
+        bool anycancome = false;
+        foreach (var type in g.enemytype)
+            if (cancome(type, true, leaveout)) { anycancome = true; break; }
+        // With every type on screen no draw can satisfy the rule: a repeated type still suits the street.
+        int bound = 2 * g.enemytype.Count + 2;
         string name = "";
-        for (int tries = 0; tries < 1000; tries++)
+        for (int tries = 0; tries < bound; tries++)
         {
             name = commonclass.draw(g.enemytype, "enemytype");
-            if (isliveperson(name)) continue;
-            if ((g.bgstart == 2 || g.bgstart == 3) && (name == "en8" || name == "en30" || name == "en46")) continue;
-            return name;
+            persondraws++;
+            if (cancome(name, anycancome, leaveout)) return name;
         }
         return name;
     }
 
+    /// <summary>Names drawn from the bag by <see cref="getrandomperson"/> so far; tests read it to bound the work.</summary>
+    internal static int persondraws;
+
+    static bool cancome(string name, bool notlive, string? leaveout)
+    {
+        if ((g.bgstart == 2 || g.bgstart == 3) && (name == "en8" || name == "en30" || name == "en46")) return false;
+        if (name == leaveout) return false;
+        return !notlive || !isliveperson(name);
+    }
+
+    // Live people by type, kept beside g.en by the people themselves (notelive, noteremoved). The index
+    // is rebuilt from g.en whenever the two disagree in list or length (a fresh g, a cleared list).
+    static readonly Dictionary<string, List<enemy>> peoplebytype = new(StringComparer.Ordinal);
+    static List<enemy>? indexedlist;
+    static int indexedcount;
+
+    internal static void notelive(enemy e)
+    {
+        if (!ReferenceEquals(indexedlist, g.en)) return; // the next look-up rebuilds
+        if (!peoplebytype.TryGetValue(e.nama, out var same)) peoplebytype[e.nama] = same = new List<enemy>(2);
+        same.Add(e);
+        indexedcount++;
+    }
+
+    internal static void noteremoved(enemy e)
+    {
+        if (!ReferenceEquals(indexedlist, g.en) || !peoplebytype.TryGetValue(e.nama, out var same)) return;
+        if (same.Remove(e)) indexedcount--;
+    }
+
     static bool isliveperson(string name)
     {
-        for (int i = 0; i < g.en.Count; i++)
-            if (g.en[i] && g.en[i].nama == name) return true;
+        if (!ReferenceEquals(indexedlist, g.en) || indexedcount != g.en.Count) reindex();
+        if (!peoplebytype.TryGetValue(name, out var same)) return false;
+        // A person killed this frame stays listed until the end of the frame but reads as absent.
+        for (int i = 0; i < same.Count; i++)
+            if (same[i]) return true;
         return false;
+    }
+
+    static void reindex()
+    {
+        foreach (var same in peoplebytype.Values) same.Clear();
+        indexedlist = g.en;
+        indexedcount = 0;
+        foreach (var e in g.en)
+        {
+            if (!peoplebytype.TryGetValue(e.nama, out var same)) peoplebytype[e.nama] = same = new List<enemy>(2);
+            same.Add(e);
+            indexedcount++;
+        }
     }
 
     /// <summary>Destroys every person, flying enemy, trap and flying coin of the run.</summary>

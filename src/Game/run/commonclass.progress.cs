@@ -190,12 +190,28 @@ public static partial class commonclass
     {
         if (!g.useVideoAds) return;
         kix.trace("Showing Preroll Ad");
+        requestad(true);
     }
 
     public static void showLoadingAd()
     {
         if (!g.useVideoAds) return;
         kix.trace("Showing Loading Ad");
+        requestad(false);
+    }
+
+    // With no controller in the scene the ad fails at once rather than leaving the wait to its limit.
+    static void requestad(bool preroll)
+    {
+        var controller = VideoAdController.instance;
+        if (controller == null)
+        {
+            publisherlog.error("no video-ad controller: the ad fails");
+            g.adfail = true;
+            return;
+        }
+        if (preroll) controller.RequestPrerollAd();
+        else controller.RequestLoadingAd();
     }
 
     /// <summary>Does nothing: scores are not sent to the platform's leaderboard.</summary>

@@ -24,7 +24,10 @@ public class enemy : kixmovieclip
 
     public override void loop() => cekout();
 
-    public override void removed() => g.en.Remove(this);
+    public override void removed()
+    {
+        if (g.en.Remove(this)) commonclass.noteremoved(this);
+    }
 
     /// <summary>Registration, size and the stand act; every begin routine of the family runs it first.</summary>
     public void initenemy()
@@ -39,6 +42,7 @@ public class enemy : kixmovieclip
         sortinglayer = "m2";
         nama = go.Name.Replace("(Clone)", "");
         digits = onlydigits(nama);
+        commonclass.notelive(this);
         if (g.bgnow <= 10)
         {
             if (g.allwid.TryGetValue(nama, out float w) && g.allhei.TryGetValue(nama, out float h)) setsize(w, h);
@@ -246,7 +250,7 @@ public class enemy : kixmovieclip
         kix.playsound("zvobounce" + digits, 1, 0);
     }
 
-    IEnumerator gothit()
+    protected IEnumerator gothit()
     {
         if (runnerstate() == 4) Tween.PunchRotation(tr, -30, 0.7f, 5);
         if (!actgo)

@@ -174,7 +174,8 @@ public partial class player
         commonclass.setnextperson(x + 12);
         g.linetotal = 9 + kix.random(6);
         g.nextline = g.linetotal + kix.random(8) + 20;
-        if (g.nexttrap > 0) g.nexttrap = Math.Max(g.nexttrap, x + 25);
+        // Traps are placed against the distance run, not the runner's world x.
+        if (g.nexttrap > 0) g.nexttrap = Math.Max(g.nexttrap, g.xnow + 25);
         if (g.nexthelicopter > 0) g.nexthelicopter = Math.Max(g.nexthelicopter, g.xnow + 20);
     }
 }

@@ -110,6 +110,7 @@ public partial class player : kixmovieclip
         foreach (var n in new[] { buttoncontinue, background1, background2, background3, background4, background5,
                                   backgroundvoid, backgroundspace, backgroundpaper })
             if (n) n!.SetActive(false);
+        worlds.Clear();
         switchbackground(g.bgnow);
         var tr2 = trailrenderer();
         if (tr2) tr2!.WidthStart = trailwid;
@@ -306,13 +307,22 @@ public partial class player : kixmovieclip
         var p = other.Transform.Position;
         setwpos(p.X, p.Y);
         other.SendMessageUpwards("hit");
-        if (other.Name.Contains("garbage")) hitlandobstacle();
-        else if (anyobstaclecrashes || other.Name.Contains("cop2")) hitground();
+        // The collider may sit on a child of the trap: the trap is its owner up the parents.
+        if (trapowner(other, "garbage")) hitlandobstacle();
+        else if (anyobstaclecrashes || trapowner(other, "cop2")) hitground();
+    }
+
+    static bool trapowner(Node it, string trap)
+    {
+        for (var t = it.Transform; t != null; t = t.Parent)
+            if (t.Node.Name.Contains(trap)) return true;
+        return false;
     }
 
     /// <summary>A head was reached: the person pays, bonuses apply, then the runner bounces or lands on the line.</summary>
     public void hithead(Node it)
     {
+        notetouched(it);
         it.SendMessageUpwards("hit");
         cekspecials(it);
         if (g.uphigh && y < g.yland + 2)
@@ -422,6 +432,7 @@ public partial class player : kixmovieclip
     public void switchbackground(int idx)
     {
         g.bgnow = idx;
+        noteworld(idx);
         if (background) background!.SetActive(false);
         var root = idx switch
         {
@@ -519,6 +530,7 @@ public partial class player : kixmovieclip
         nojump = jumpdelay + 5;
         bounce(null, true);
         StartRoutine(zoomout());
+        enterstartworld();
     }
 
     public IEnumerator zoomout()

@@ -70,7 +70,7 @@ public abstract class sceneryclip : kixmovieclip
         else if (ended(chain)) chain = StartRoutine(cekout());
     }
 
-    static bool ended(Routine? r) => r == null || r.IsDone;
+    static bool ended(Routine? r) => r == null || r.Value.IsDone;
 
     public IEnumerator cekout()
     {

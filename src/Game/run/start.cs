@@ -52,6 +52,7 @@ public class start : kixmovieclip
         g.pts = 10; g.diff = 20; g.timeska = 1;
 
         g.allcoins.Clear(); g.misc.Clear(); g.enfly.Clear(); g.en.Clear();
+        kixcall.made.Clear();
         g.rolu = null; g.portal = null; g.targeted = null;
         g.adfail = false; g.uphigh = false; g.udainvaders = false; g.stopfollow = false;
 
@@ -61,6 +62,7 @@ public class start : kixmovieclip
         if (g.bgstart < 1 || g.bgstart > g.itemcategorycount[3]) g.bgstart = 1;
         int outfit = g.chosencharacter - g.itemcategorycount[1];
         g.playername = g.playernames[outfit >= 0 && outfit < g.playernames.Count ? outfit : 0];
+        if (player.startworld is >= 1 and <= 4) g.bgstart = player.startworld;
         g.bgnow = g.bgstart;
 
         kix.resetrandom("movingenemytype");
@@ -143,9 +145,23 @@ public class start : kixmovieclip
     static void makeinvaders()
     {
         float x0 = (g.p ? g.p!.x : g.camxmin) - 18;
-        for (int n = 16; n >= 1; n--) kix.make("en101", x0 + n, g.ylandnormal + 0.6f, null, "all", 0);
-        for (int n = 15; n >= 1; n--) kix.make("en101", x0 + n + 0.5f, g.ylandnormal + 1.8f, null, "all", 0);
+        invaderrow(16, x0, g.ylandnormal + 0.6f);
+        invaderrow(15, x0 + 0.5f, g.ylandnormal + 1.8f);
         g.udainvaders = true;
+    }
+
+    /// <summary>A row made right to left, each invader following the one made before it.</summary>
+    static void invaderrow(int count, float x0, float yy)
+    {
+        movinginvader? leader = null;
+        for (int n = count; n >= 1; n--)
+        {
+            var made = kix.make("en101", x0 + n, yy, null, "all", 0);
+            var it = made ? made!.GetComponent<movinginvader>() : null;
+            if (!it) continue;
+            it!.leader = leader;
+            leader = it;
+        }
     }
 
     static bool anylivename(Func<string, bool> test)
@@ -169,8 +185,9 @@ public class start : kixmovieclip
         }
         if (!(g.nextperson < g.camxmax + 2)) return;
 
-        string name = commonclass.getrandomperson();
-        while (g.multiplier >= 2 && name == "en12") name = commonclass.getrandomperson();
+        // From multiplier 2 on "en12" is drawn again; the draw passes over it itself, so a street where it
+        // is the only type not on screen still gets someone.
+        string name = commonclass.getrandomperson(g.multiplier >= 2 ? "en12" : null);
 
         g.nextline -= 1;
         if (g.nextline <= 0)

@@ -1,17 +1,23 @@
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// Packs named pictures onto atlas pages of at most 2048 x 2048: tallest first onto shelves, 2 px of
-/// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use.
+/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square onto shelves, 2 px of
+/// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use
+/// and hold premultiplied pixels, ready to upload.
+/// Pictures come in groups (consecutive pictures of one group name, drawn together as a rule): a group
+/// that fits a page is kept on one page, tallest first, which saves texture switches; a larger group is
+/// spread in the order it was added, a slice at a time, so neighbours still tend to share a page.
 /// Sprites get PixelsPerUnit = 100 x scale and borders scaled alike, so world sizes match at any scale.
 /// </summary>
 public sealed class AtlasPacker
 {
-    public const int MaxPageSize = 2048, Padding = 2;
+    /// <summary>The largest page: what a desktop GPU takes in every graphics profile that draws these.</summary>
+    public const int MaxPageSize = 4096, Padding = 2;
 
     sealed class Item
     {
         public required string Name;
+        public string Group = "";
         public PictureRecipe? Recipe;
         public RgbaImage? Image;
         public int Width, Height;
@@ -40,10 +46,25 @@ public sealed class AtlasPacker
 
     public string PagePrefix { get; set; } = "atlas";
 
+    /// <summary>The side of a page, at most <see cref="MaxPageSize"/>; set before adding pictures.</summary>
+    public int PageSize
+    {
+        get => pageSize;
+        set
+        {
+            if (value < 16 || value > MaxPageSize) throw new ArgumentOutOfRangeException(nameof(value), $"Page size {value} is outside 16 to {MaxPageSize}");
+            if (items.Count > 0) throw new InvalidOperationException("Page size is set before pictures are added");
+            pageSize = value;
+        }
+    }
+
+    int pageSize = MaxPageSize;
+
     public void Add(PictureRecipe recipe)
     {
         var item = NewItem(recipe.Name);
         item.Recipe = recipe;
+        item.Group = recipe.Group;
         item.Width = PictureRasterizer.PixelSize(recipe.Width, TextureScale);
         item.Height = PictureRasterizer.PixelSize(recipe.Height, TextureScale);
         SetPlacement(item, recipe.PivotX, recipe.PivotY, recipe.BorderL, recipe.BorderB, recipe.BorderR, recipe.BorderT);
@@ -51,9 +72,10 @@ public sealed class AtlasPacker
 
     /// <summary>An image already drawn at this packer's scale; borders in picture pixels (100 per unit).</summary>
     public void Add(string name, RgbaImage image, float pivotX = 0.5f, float pivotY = 0.5f,
-        float borderL = 0f, float borderB = 0f, float borderR = 0f, float borderT = 0f)
+        float borderL = 0f, float borderB = 0f, float borderR = 0f, float borderT = 0f, string group = "")
     {
         var item = NewItem(name);
+        item.Group = group;
         item.Image = image;
         item.Width = image.Width;
         item.Height = image.Height;
@@ -70,9 +92,9 @@ public sealed class AtlasPacker
 
     void SetPlacement(Item item, float px, float py, float l, float b, float r, float t)
     {
-        int room = MaxPageSize - 2 * Padding;
+        int room = pageSize - 2 * Padding;
         if (item.Width > room || item.Height > room)
-            throw new ArgumentException($"Picture '{item.Name}' is {item.Width}x{item.Height} at {TextureScale}x, larger than a {MaxPageSize} page");
+            throw new ArgumentException($"Picture '{item.Name}' is {item.Width}x{item.Height} at {TextureScale}x, larger than a {pageSize} page");
         item.PivotX = px;
         item.PivotY = py;
         item.BorderL = l * TextureScale;
@@ -84,22 +106,22 @@ public sealed class AtlasPacker
     public AtlasSet Pack()
     {
         Rasterize();
-        var order = new List<Item>(items);
-        order.Sort(static (a, b) =>
-            a.Height != b.Height ? b.Height.CompareTo(a.Height) :
-            a.Width != b.Width ? b.Width.CompareTo(a.Width) :
-            string.CompareOrdinal(a.Name, b.Name));
-
         var shelves = new List<Shelf>();
         var pageBottoms = new List<int>(); // next free y on each page
-        foreach (var item in order) Place(item, shelves, pageBottoms);
-
+        var group = new List<Item>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            group.Add(items[i]);
+            if (i + 1 < items.Count && items[i + 1].Group == items[i].Group) continue;
+            PlaceGroup(group, shelves, pageBottoms);
+            group.Clear();
+        }
         var pages = new SpriteAtlas[pageBottoms.Count];
         for (int p = 0; p < pages.Length; p++)
         {
             int w = Padding, h = pageBottoms[p];
             foreach (var s in shelves) if (s.Page == p) w = Math.Max(w, s.NextX);
-            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, Pixels = new byte[w * h * 4] };
+            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, Pixels = new byte[w * h * 4], Premultiplied = true };
         }
         foreach (var item in items) Blit(item, pages[item.Page]);
         return new AtlasSet(TextureScale, pages);
@@ -118,11 +140,95 @@ public sealed class AtlasPacker
         item.Image = img;
     }
 
-    static void Place(Item item, List<Shelf> shelves, List<int> pageBottoms)
+    /// <summary>
+    /// A group goes whole onto the first page that takes it, else whole onto a new page; only a group
+    /// larger than a page is spread, a slice at a time, over whatever room there is.
+    /// </summary>
+    void PlaceGroup(List<Item> group, List<Shelf> shelves, List<int> pageBottoms)
+    {
+        long area = 0;
+        foreach (var item in group) area += (long)(item.Width + Padding) * (item.Height + Padding);
+        if (area <= (long)pageSize * pageSize)
+        {
+            SortTallestFirst(group);
+            for (int p = 0; p <= pageBottoms.Count; p++)
+                if (TryPlaceOnPage(group, p, shelves, pageBottoms)) return;
+        }
+        var slice = new List<Item>();
+        long sliceArea = 0, sliceLimit = (long)pageSize * pageSize / SlicesPerPage;
+        foreach (var item in group)
+        {
+            slice.Add(item);
+            sliceArea += (long)(item.Width + Padding) * (item.Height + Padding);
+            if (sliceArea < sliceLimit) continue;
+            PlaceSlice(slice, shelves, pageBottoms);
+            sliceArea = 0;
+        }
+        PlaceSlice(slice, shelves, pageBottoms);
+    }
+
+    /// <summary>Places every picture of the group on page <paramref name="page"/> (which may be the next new one), or none.</summary>
+    bool TryPlaceOnPage(List<Item> group, int page, List<Shelf> shelves, List<int> pageBottoms)
+    {
+        // Trial copies of the page's shelves; the real ones change only when the whole group fits.
+        var trial = new List<(Shelf? real, Shelf copy)>();
+        foreach (var s in shelves)
+            if (s.Page == page) trial.Add((s, new Shelf { Page = page, Y = s.Y, Height = s.Height, NextX = s.NextX }));
+        int bottom = page < pageBottoms.Count ? pageBottoms[page] : Padding;
+        var spots = new (Shelf shelf, int x)[group.Count];
+        for (int i = 0; i < group.Count; i++)
+        {
+            var item = group[i];
+            Shelf? at = null;
+            foreach (var (_, copy) in trial)
+                if (item.Height <= copy.Height && copy.NextX + item.Width + Padding <= pageSize) { at = copy; break; }
+            if (at is null)
+            {
+                if (bottom + item.Height + Padding > pageSize) return false;
+                at = new Shelf { Page = page, Y = bottom, Height = item.Height, NextX = Padding };
+                trial.Add((null, at));
+                bottom += item.Height + Padding;
+            }
+            spots[i] = (at, at.NextX);
+            at.NextX += item.Width + Padding;
+        }
+        if (page == pageBottoms.Count) pageBottoms.Add(Padding);
+        pageBottoms[page] = bottom;
+        foreach (var (r, copy) in trial)
+        {
+            if (r is null) shelves.Add(copy);
+            else r.NextX = copy.NextX;
+        }
+        for (int i = 0; i < group.Count; i++)
+        {
+            group[i].Page = page;
+            group[i].X = spots[i].x;
+            group[i].Y = spots[i].shelf.Y;
+        }
+        return true;
+    }
+
+    // A slice of a group larger than a page is a sixteenth of a page: small enough to keep neighbours in
+    // the added order together, large enough that sorting by height within it packs the shelves well.
+    const int SlicesPerPage = 16;
+
+    static void SortTallestFirst(List<Item> list) => list.Sort(static (a, b) =>
+        a.Height != b.Height ? b.Height.CompareTo(a.Height) :
+        a.Width != b.Width ? b.Width.CompareTo(a.Width) :
+        string.CompareOrdinal(a.Name, b.Name));
+
+    void PlaceSlice(List<Item> slice, List<Shelf> shelves, List<int> pageBottoms)
+    {
+        SortTallestFirst(slice);
+        foreach (var item in slice) Place(item, shelves, pageBottoms);
+        slice.Clear();
+    }
+
+    void Place(Item item, List<Shelf> shelves, List<int> pageBottoms)
     {
         foreach (var s in shelves)
         {
-            if (item.Height > s.Height || s.NextX + item.Width + Padding > MaxPageSize) continue;
+            if (item.Height > s.Height || s.NextX + item.Width + Padding > pageSize) continue;
             Put(item, s);
             return;
         }
@@ -130,7 +236,7 @@ public sealed class AtlasPacker
         {
             if (p == pageBottoms.Count) pageBottoms.Add(Padding);
             int y = pageBottoms[p];
-            if (y + item.Height + Padding > MaxPageSize) continue;
+            if (y + item.Height + Padding > pageSize) continue;
             var shelf = new Shelf { Page = p, Y = y, Height = item.Height, NextX = Padding };
             shelves.Add(shelf);
             pageBottoms[p] = y + item.Height + Padding;
@@ -152,6 +258,7 @@ public sealed class AtlasPacker
         var img = item.Image!;
         for (int row = 0; row < img.Height; row++)
             Buffer.BlockCopy(img.Pixels, row * img.Width * 4, page.Pixels, ((item.Y + row) * page.Width + item.X) * 4, img.Width * 4);
+        if (!img.Premultiplied) PremultiplyArea(page, item.X, item.Y, img.Width, img.Height);
         page.Sprites[item.Name] = new Sprite
         {
             Name = item.Name, Atlas = page,
@@ -160,5 +267,19 @@ public sealed class AtlasPacker
             PixelsPerUnit = 100f * TextureScale,
             BorderL = item.BorderL, BorderB = item.BorderB, BorderR = item.BorderR, BorderT = item.BorderT,
         };
+    }
+
+    static void PremultiplyArea(SpriteAtlas page, int x, int y, int width, int height)
+    {
+        var p = page.Pixels;
+        for (int row = y; row < y + height; row++)
+            for (int i = (row * page.Width + x) * 4, end = i + width * 4; i < end; i += 4)
+            {
+                int a = p[i + 3];
+                if (a == 255) continue;
+                p[i] = (byte)((p[i] * a + 127) / 255);
+                p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+                p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+            }
     }
 }

@@ -25,6 +25,8 @@ public sealed class PictureRecipe
     public float BorderB { get; private set; }
     public float BorderR { get; private set; }
     public float BorderT { get; private set; }
+    /// <summary>Pictures of one group are drawn together as a rule and are packed onto one page where they fit.</summary>
+    public string Group { get; init; } = "";
 
     public PictureRecipe WithPivot(float x, float y)
     {
@@ -57,10 +59,13 @@ public sealed class PictureBook
     public IReadOnlyList<PictureRecipe> Recipes => recipes;
     public int Count => recipes.Count;
 
+    /// <summary>The group the pictures added from now on belong to (see <see cref="PictureRecipe.Group"/>).</summary>
+    public string Group { get; set; } = "";
+
     public PictureRecipe Add(string name, float width, float height, Action<PictureCanvas> draw)
     {
         if (byName.ContainsKey(name)) throw new ArgumentException($"Picture '{name}' is defined twice");
-        var r = new PictureRecipe(name, width, height, draw);
+        var r = new PictureRecipe(name, width, height, draw) { Group = Group };
         recipes.Add(r);
         byName[name] = r;
         return r;
@@ -69,9 +74,9 @@ public sealed class PictureBook
     public PictureRecipe? Get(string name) => byName.TryGetValue(name, out var r) ? r : null;
 
     /// <summary>Every picture drawn at the scale (1, 2 or 4) and packed into pages.</summary>
-    public AtlasSet Bake(int textureScale, bool parallel = false, string pagePrefix = "atlas")
+    public AtlasSet Bake(int textureScale, bool parallel = false, string pagePrefix = "atlas", int pageSize = AtlasPacker.MaxPageSize)
     {
-        var packer = new AtlasPacker(textureScale) { Parallel = parallel, PagePrefix = pagePrefix };
+        var packer = new AtlasPacker(textureScale) { Parallel = parallel, PagePrefix = pagePrefix, PageSize = pageSize };
         foreach (var r in recipes) packer.Add(r);
         return packer.Pack();
     }

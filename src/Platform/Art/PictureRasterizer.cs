@@ -12,7 +12,7 @@ public static class PictureRasterizer
     public static RgbaImage Draw(float width, float height, int textureScale, Action<PictureCanvas> recipe)
     {
         int w = PixelSize(width, textureScale), h = PixelSize(height, textureScale);
-        var image = new RgbaImage(w, h);
+        var image = new RgbaImage(w, h) { Premultiplied = true };
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"Could not make a {w}x{h} drawing surface");
         var canvas = new PictureCanvas(surface.Canvas, width, height, textureScale);
@@ -26,12 +26,12 @@ public static class PictureRasterizer
         {
             canvas.Release();
         }
-        // Skia draws premultiplied; pages are kept straight, so the read converts.
+        // Skia draws premultiplied, which is what the pages hold: the read is a plain copy.
         unsafe
         {
             fixed (byte* p = image.Pixels)
             {
-                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
                 if (!surface.ReadPixels(info, (IntPtr)p, w * 4, 0, 0))
                     throw new InvalidOperationException("Could not read the drawn picture back");
             }

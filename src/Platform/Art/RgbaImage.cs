@@ -1,6 +1,6 @@
 namespace LeapOLark.Platform;
 
-/// <summary>An RGBA picture in memory: 4 bytes a pixel, not premultiplied, row 0 at the top.</summary>
+/// <summary>An RGBA picture in memory: 4 bytes a pixel, row 0 at the top; straight unless <see cref="Premultiplied"/>.</summary>
 public sealed class RgbaImage
 {
     public RgbaImage(int width, int height)
@@ -14,6 +14,9 @@ public sealed class RgbaImage
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }
+
+    /// <summary>Colours already multiplied by their alpha, as pictures come from the rasterizer.</summary>
+    public bool Premultiplied { get; init; }
 
     public (byte r, byte g, byte b, byte a) GetPixel(int x, int y)
     {

@@ -26,6 +26,18 @@ public static class Cloner
 
     static readonly Stack<Scratch> scratchpool = new();
 
+    // Templates are cloned many times under one name: each clone name is made once (a bounded table, as live
+    // nodes cloned under passing names would grow it).
+    static readonly Dictionary<string, string> clonenames = new(StringComparer.Ordinal);
+
+    static string CloneName(string name)
+    {
+        if (clonenames.TryGetValue(name, out var known)) return known;
+        var made = name + "(Clone)";
+        if (clonenames.Count < 4096) clonenames[name] = made;
+        return made;
+    }
+
     public static Node Clone(Runtime runtime, Node original, Transform? parent)
     {
         var scratch = scratchpool.Count > 0 ? scratchpool.Pop() : new Scratch();
@@ -44,7 +56,7 @@ public static class Cloner
         var map = scratch.Map;
         var pairs = scratch.Pairs;
         var root = CopyTree(original, null, map, pairs);
-        root.Name = original.Name + "(Clone)";
+        root.Name = CloneName(original.Name);
         foreach (var (src, dst) in pairs)
             for (int i = 0; i < src.components.Count; i++)
             {
@@ -82,6 +94,9 @@ public static class Cloner
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         pairs.Add((src, dst));
+        // Exact sizes: the default first growth would leave room for four.
+        dst.components.Capacity = src.components.Count;
+        dst.Transform.ReserveChildren(src.Transform.children.Count);
         foreach (var c in src.components)
         {
             if (c.IsDestroyed) continue;

@@ -55,6 +55,7 @@ public abstract class Component : EngineObject
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+    public void StopRoutine(Routine routine) => Runtime.Current.Routines.Stop(routine);
     public void StopRoutine(Routine? routine) => Runtime.Current.Routines.Stop(routine);
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 

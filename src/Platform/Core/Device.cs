@@ -14,4 +14,18 @@ public static class Device
     public static bool IsDebugBuild { get; set; }
     public static string AppVersion { get; set; } = "1.0.0";
     public static bool InternetReachable { get; set; } = true;
+    public static DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
+
+    static PixelRect? safeArea;
+    /// <summary>The part of the screen clear of notches and rounded corners, in pixels from the lower left; the whole screen unless set.</summary>
+    public static PixelRect SafeArea
+    {
+        get => safeArea is { } s ? s : new PixelRect(0, 0, ScreenWidthPixels, ScreenHeightPixels);
+        set => safeArea = value;
+    }
 }
+
+public enum DeviceOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
+
+/// <summary>A rectangle in screen pixels: lower-left corner and size.</summary>
+public readonly record struct PixelRect(float X, float Y, float Width, float Height);

@@ -11,10 +11,26 @@ public interface IWaitable
 /// <summary>Waits a routine can yield. Yielding null waits one frame.</summary>
 public abstract class Wait
 {
-    public static Wait Seconds(float s) => new WaitSeconds(s, false);
-    public static Wait RealSeconds(float s) => new WaitSeconds(s, true);
+    public static Wait Seconds(float s) => Cached(gameSeconds, s, false);
+    public static Wait RealSeconds(float s) => Cached(realSeconds, s, true);
     public static Wait Frames(int n) => new WaitFrames(n);
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
+
+    // Waits are immutable and read when yielded, so one per duration serves every routine. Routines mostly
+    // wait constant durations; the table is bounded for those that wait computed ones.
+    const int CacheLimit = 512;
+    static readonly Dictionary<float, Wait> gameSeconds = new(), realSeconds = new();
+
+    static Wait Cached(Dictionary<float, Wait> table, float s, bool real)
+    {
+        lock (table)
+        {
+            if (table.TryGetValue(s, out var known)) return known;
+            var made = new WaitSeconds(s, real);
+            if (table.Count < CacheLimit) table[s] = made;
+            return made;
+        }
+    }
 
     internal sealed class WaitSeconds : Wait
     {
@@ -31,9 +47,33 @@ public abstract class Wait
     internal sealed class WaitEndOfFrame : Wait { }
 }
 
-/// <summary>A running routine, owned by a component. It ends when the component is destroyed or its node becomes inactive.</summary>
-public sealed class Routine : IWaitable
+/// <summary>
+/// A handle to a running routine, owned by a component. The routine ends when the component is destroyed
+/// or its node becomes inactive. Records are pooled: a handle kept past its routine's end reads as done
+/// and stopping it does nothing, even once the record runs another routine.
+/// </summary>
+public readonly struct Routine : IWaitable
 {
+    readonly RoutineRecord? record;
+    readonly int version;
+
+    internal Routine(RoutineRecord r)
+    {
+        record = r;
+        version = r.Version;
+    }
+
+    internal RoutineRecord? Live => record is not null && record.Version == version && !record.Done ? record : null;
+
+    /// <summary>True once the routine has ended or been stopped (and for a default handle).</summary>
+    public bool IsDone => Live is null;
+}
+
+/// <summary>The state of one routine; pooled by <see cref="RoutineScheduler"/>, <see cref="Version"/> bumped on reuse.</summary>
+sealed class RoutineRecord
+{
+    internal int Version;
+    internal bool Done;
     internal Component Owner = null!;
     internal readonly Stack<IEnumerator> Stack = new();
     internal int Mode; // 0 next frame, 1 game time, 2 real time, 3 frames, 4 waitable, 5 end of frame
@@ -41,42 +81,62 @@ public sealed class Routine : IWaitable
     internal int FramesLeft;
     internal IWaitable? Waiting;
     internal int LastStepFrame = -1;
-    public bool IsDone { get; internal set; }
+
+    internal void Recycle()
+    {
+        Version++;
+        Done = true;
+        Owner = null!;
+        Stack.Clear();
+        Waiting = null;
+        Mode = 0; Until = 0; FramesLeft = 0; LastStepFrame = -1;
+    }
 }
 
 /// <summary>Steps routines once per frame after the updates, and end-of-frame waits after the late updates.</summary>
 public sealed class RoutineScheduler
 {
     readonly Runtime runtime;
-    readonly List<Routine> active = new();
+    readonly List<RoutineRecord> active = new();
+    readonly Stack<RoutineRecord> pool = new();
     int stepping = -1;
 
     internal RoutineScheduler(Runtime r) { runtime = r; }
 
     public int Count => active.Count;
 
+    /// <summary>Records running, waiting to be swept, or pooled (for tests).</summary>
+    internal int HeldCount => active.Count + pool.Count;
+
     public Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine { Owner = owner };
+        if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy) return default;
+        var r = pool.Count > 0 ? pool.Pop() : new RoutineRecord();
+        r.Done = false;
+        r.Owner = owner;
         r.Stack.Push(body);
-        if (owner.IsDestroyed || !owner.Node.ActiveInHierarchy) { r.IsDone = true; return r; }
         active.Add(r);
         owner.scheduledRoutines++;
+        var handle = new Routine(r);
         Advance(r); // the first step runs at once
-        return r;
+        return handle;
     }
 
-    public void Stop(Routine? r)
+    public void Stop(Routine routine)
     {
-        if (r is null) return;
-        r.IsDone = true;
+        if (routine.Live is { } r) r.Done = true;
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine is { } r) Stop(r);
     }
 
     public void StopAll(Component owner)
     {
         if (owner.scheduledRoutines <= 0) return;
         for (int i = 0; i < active.Count; i++)
-            if (ReferenceEquals(active[i].Owner, owner)) active[i].IsDone = true;
+            if (ReferenceEquals(active[i].Owner, owner)) active[i].Done = true;
     }
 
     internal void StepFrame()
@@ -86,8 +146,8 @@ public sealed class RoutineScheduler
         for (stepping = 0; stepping < active.Count; stepping++)
         {
             var r = active[stepping];
-            if (r.IsDone || r.Mode == 5 || r.LastStepFrame == frame) continue;
-            if (!OwnerAlive(r)) { r.IsDone = true; continue; }
+            if (r.Done || r.Mode == 5 || r.LastStepFrame == frame) continue;
+            if (!OwnerAlive(r)) { r.Done = true; continue; }
             bool ready = r.Mode switch
             {
                 0 => true,
@@ -108,14 +168,14 @@ public sealed class RoutineScheduler
         for (int i = 0; i < active.Count; i++)
         {
             var r = active[i];
-            if (r.IsDone || r.Mode != 5) continue;
-            if (!OwnerAlive(r)) { r.IsDone = true; continue; }
+            if (r.Done || r.Mode != 5) continue;
+            if (!OwnerAlive(r)) { r.Done = true; continue; }
             Advance(r);
         }
         Compact();
     }
 
-    static bool OwnerAlive(Routine r) => !r.Owner.IsDestroyed && r.Owner.Node.ActiveInHierarchy;
+    static bool OwnerAlive(RoutineRecord r) => !r.Owner.IsDestroyed && r.Owner.Node.ActiveInHierarchy;
 
     void Compact()
     {
@@ -124,24 +184,30 @@ public sealed class RoutineScheduler
         for (int i = 0; i < active.Count; i++)
         {
             var r = active[i];
-            if (r.IsDone) { r.Owner.scheduledRoutines--; continue; }
+            if (r.Done)
+            {
+                r.Owner.scheduledRoutines--;
+                r.Recycle();
+                pool.Push(r);
+                continue;
+            }
             if (kept != i) active[kept] = r;
             kept++;
         }
         if (kept < active.Count) active.RemoveRange(kept, active.Count - kept);
     }
 
-    void Advance(Routine r)
+    void Advance(RoutineRecord r)
     {
         r.LastStepFrame = runtime.Clock.FrameCount;
         while (true)
         {
-            if (r.Stack.Count == 0) { r.IsDone = true; return; }
+            if (r.Stack.Count == 0) { r.Done = true; return; }
             var top = r.Stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
-            catch (Exception e) { runtime.Report(e); r.IsDone = true; return; }
-            if (r.IsDone) return; // stopped from inside
+            catch (Exception e) { runtime.Report(e); r.Done = true; return; }
+            if (r.Done) return; // stopped from inside
             if (!more) { r.Stack.Pop(); continue; }
             var y = top.Current;
             switch (y)

@@ -54,6 +54,9 @@ public sealed class Runtime
 
     public int LiveNodeCount => nodes.Count;
 
+    /// <summary>Nodes made since the runtime began (clones count each node of their tree): a frame that makes none leaves it unchanged.</summary>
+    public long NodesMade { get; private set; }
+
     /// <summary>Entries of the per-frame lists, live or waiting to be swept (for tests).</summary>
     internal int UpdateListCount => updaters.Count + lateUpdaters.Count;
 
@@ -149,6 +152,7 @@ public sealed class Runtime
     {
         node.Scene = Scenes.ActiveScene;
         nodes.Add(node);
+        NodesMade++;
     }
 
     void NotifyLive(Component c, bool live)

@@ -8,7 +8,10 @@ namespace LeapOLark.Platform;
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> children = new();
+    // Most nodes are leaves (the parts of a person): they share one empty list, never added to, until a first child.
+    static readonly List<Transform> NoChildren = new(0);
+    List<Transform> kids = NoChildren;
+    internal List<Transform> children => kids;
     Transform? parent;
     Vector3 localPosition;
     float localRotation;
@@ -107,7 +110,7 @@ public sealed class Transform
         bool wasActive = Node.ActiveInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         if (keepWorldPlacement)
         {
             Position = pos;
@@ -142,10 +145,24 @@ public sealed class Transform
 
     public int SiblingIndex => parent is null ? 0 : parent.children.IndexOf(this);
 
+    void AddChild(Transform child)
+    {
+        if (ReferenceEquals(kids, NoChildren)) kids = new List<Transform>();
+        kids.Add(child);
+    }
+
+    /// <summary>Room for this many children (a clone knows how many it will attach).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count <= 0) return;
+        if (ReferenceEquals(kids, NoChildren)) kids = new List<Transform>(count);
+        else kids.EnsureCapacity(count);
+    }
+
     internal void AttachRaw(Transform newParent)
     {
         parent = newParent;
-        newParent.children.Add(this);
+        newParent.AddChild(this);
     }
 
     internal void DetachFromParent()

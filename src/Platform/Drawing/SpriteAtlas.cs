@@ -5,8 +5,10 @@ public sealed class SpriteAtlas : ISharedAsset
 {
     public string Name = "";
     public int Width, Height;
-    /// <summary>RGBA bytes, not premultiplied, row 0 at the top.</summary>
+    /// <summary>RGBA bytes, row 0 at the top; straight unless <see cref="Premultiplied"/>.</summary>
     public byte[] Pixels = Array.Empty<byte>();
+    /// <summary>Colours already multiplied by their alpha (packed pages are), so a backend uploads them as they are.</summary>
+    public bool Premultiplied;
     public readonly Dictionary<string, Sprite> Sprites = new();
     /// <summary>Set by the drawing backend once it has uploaded the page.</summary>
     public object? BackendTexture;

@@ -49,6 +49,12 @@ public sealed class HeadlessHost
     public Action<Runtime, int>? BeforeFrame { get; set; }
 
     /// <summary>
+    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed).
+    /// Frames run far faster than a network answers; holding makes a reply land on the same frame every run.
+    /// </summary>
+    public bool HoldForNetwork { get; set; } = true;
+
+    /// <summary>
     /// Measure the managed heap after a full blocking collection just after the first frame and after the
     /// last frame of each <see cref="Run"/> (off by default: each measure is a full collection).
     /// </summary>
@@ -98,6 +104,7 @@ public sealed class HeadlessHost
     {
         if (Startup is null && (StartupScene is null || (Runtime.Scenes.ActiveSceneName == StartupScene && !Runtime.Scenes.LoadPending)))
             Startup = StartupFigures.Now(StartupFrames.Count);
+        if (HoldForNetwork) HttpText.WaitForInFlight(); // counted neither as start-up nor as logic time
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try { Runtime.Step(); }

@@ -34,6 +34,14 @@ public sealed record HostOptions
     public bool Help { get; init; }
     /// <summary>A picture, clip or part animation to show on the boot screen, for checking art.</summary>
     public string? Show { get; init; }
+    /// <summary>The world a run of the game scene begins in (a bonus world through its own way in); null for the save's street.</summary>
+    public int? World { get; init; }
+    /// <summary>Turns the video ads on, against the desktop's video-ad service.</summary>
+    public bool VideoAds { get; init; }
+    /// <summary>How the desktop's video-ad service answers (see <see cref="LocalVideoAdService.Scenarios"/>).</summary>
+    public string? VideoAdScenario { get; init; }
+    /// <summary>Turns the display ads on, against the desktop's display-ad service.</summary>
+    public bool DisplayAds { get; init; }
 
     /// <summary>
     /// Every option, in usage order. A new option is one row here and a field above; the hosts that act
@@ -53,6 +61,10 @@ public sealed record HostOptions
         new("--screenshot", "FILE.png", (o, n, v) => o with { Screenshot = Png(n, v) }),
         new("--window", "WxH", WithWindow),
         new("--show", "NAME", (o, n, v) => o with { Show = Text(n, v) }),
+        new("--world", "N", (o, n, v) => o with { World = WorldNumber(n, v) }),
+        new("--video-ads", null, (o, _, _) => o with { VideoAds = true }),
+        new("--video-ad-scenario", "NAME", (o, n, v) => o with { VideoAdScenario = OneOf(n, v, LocalVideoAdService.Scenarios) }),
+        new("--display-ads", null, (o, _, _) => o with { DisplayAds = true }),
     ];
 
     /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>
@@ -60,6 +72,9 @@ public sealed record HostOptions
 
     static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{name} needs a non-empty value") : value;
+
+    static string OneOf(string name, string value, string[] names) =>
+        Array.IndexOf(names, value) >= 0 ? value : throw new ArgumentException($"{name} is one of {string.Join(", ", names)}; got '{value}'");
 
     static int Integer(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
@@ -77,6 +92,14 @@ public sealed record HostOptions
     {
         int n = Integer(name, value);
         return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{name} needs a whole number from 0 to 100, got '{value}'");
+    }
+
+    static int WorldNumber(string name, string value)
+    {
+        int n = Integer(name, value);
+        return n is >= 1 and <= 4 or >= 11 and <= 15
+            ? n
+            : throw new ArgumentException($"{name} needs a street world 1 to 4 or a bonus world 11 to 15, got '{value}'");
     }
 
     static string Png(string name, string value)

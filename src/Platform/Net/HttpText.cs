@@ -35,8 +35,25 @@ public static class HttpText
         }
         if (!(timeoutSeconds > 0)) timeoutSeconds = DefaultTimeoutSeconds;
         var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        lock (gate) inFlight++;
         _ = Task.Run(() => Fetch(request, uri, timeout));
         return request;
+    }
+
+    static readonly object gate = new();
+    static int inFlight;
+
+    /// <summary>Requests whose result has not yet been posted to the main thread.</summary>
+    public static int InFlight { get { lock (gate) return inFlight; } }
+
+    /// <summary>
+    /// Blocks until every request started so far has posted its result (each ends by its own deadline).
+    /// The headless host calls it between frames, so a reply lands on the same frame on any machine.
+    /// </summary>
+    public static void WaitForInFlight()
+    {
+        lock (gate)
+            while (inFlight > 0) Monitor.Wait(gate);
     }
 
     static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout)
@@ -64,5 +81,10 @@ public static class HttpText
             text = "";
         }
         MainThread.Post(() => request.Finish(status, text, networkError));
+        lock (gate)
+        {
+            inFlight--;
+            Monitor.PulseAll(gate);
+        }
     }
 }

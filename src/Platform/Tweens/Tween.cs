@@ -124,44 +124,61 @@ public readonly struct Tween
         r.Ease = Ease.Linear; // the decay is built into the swing
     }
 
-    // ---- transforms (the owner is the transform's node) ----
+    // ---- transforms (the owner is the transform's node; no getter or setter is made) ----
 
-    public static Tween Move(Transform t, Vector3 end, float duration) =>
-        To(() => t.Position, v => t.Position = v, end, duration, t.Node);
+    static Tween Drive(Transform t, TransformChannel channel, Vector4 end, float duration)
+    {
+        var r = Runtime.Current.Tweens.Rent(TweenValueKind.Transform, t.Node, duration);
+        r.Target = t; r.Channel = channel;
+        r.Given = end;
+        return new Tween(r);
+    }
 
-    public static Tween MoveX(Transform t, float x, float duration) =>
-        To(() => t.Position.X, v => { var p = t.Position; p.X = v; t.Position = p; }, x, duration, t.Node);
+    static Tween Drive(Transform t, TransformChannel channel, float end, float duration) =>
+        Drive(t, channel, new Vector4(end, 0f, 0f, 0f), duration);
 
-    public static Tween MoveY(Transform t, float y, float duration) =>
-        To(() => t.Position.Y, v => { var p = t.Position; p.Y = v; t.Position = p; }, y, duration, t.Node);
+    static Tween Drive(Transform t, TransformChannel channel, Vector3 end, float duration) =>
+        Drive(t, channel, new Vector4(end, 0f), duration);
 
-    public static Tween LocalMove(Transform t, Vector3 end, float duration) =>
-        To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, t.Node);
+    public static Tween Move(Transform t, Vector3 end, float duration) => Drive(t, TransformChannel.Position, end, duration);
 
-    public static Tween LocalMoveX(Transform t, float x, float duration) =>
-        To(() => t.LocalPosition.X, v => { var p = t.LocalPosition; p.X = v; t.LocalPosition = p; }, x, duration, t.Node);
+    public static Tween MoveX(Transform t, float x, float duration) => Drive(t, TransformChannel.PositionX, x, duration);
 
-    public static Tween LocalMoveY(Transform t, float y, float duration) =>
-        To(() => t.LocalPosition.Y, v => { var p = t.LocalPosition; p.Y = v; t.LocalPosition = p; }, y, duration, t.Node);
+    public static Tween MoveY(Transform t, float y, float duration) => Drive(t, TransformChannel.PositionY, y, duration);
+
+    public static Tween LocalMove(Transform t, Vector3 end, float duration) => Drive(t, TransformChannel.LocalPosition, end, duration);
+
+    public static Tween LocalMoveX(Transform t, float x, float duration) => Drive(t, TransformChannel.LocalPositionX, x, duration);
+
+    public static Tween LocalMoveY(Transform t, float y, float duration) => Drive(t, TransformChannel.LocalPositionY, y, duration);
 
     /// <summary>Local scale to a vector (signs included: a mirrored node stays mirrored only if the end says so).</summary>
-    public static Tween Scale(Transform t, Vector3 end, float duration) =>
-        To(() => t.LocalScale, v => t.LocalScale = v, end, duration, t.Node);
+    public static Tween Scale(Transform t, Vector3 end, float duration) => Drive(t, TransformChannel.LocalScale, end, duration);
 
     public static Tween Scale(Transform t, float uniform, float duration) => Scale(t, new Vector3(uniform), duration);
 
-    /// <summary>World rotation about z, in degrees, taken literally: 0 to 720 turns twice.</summary>
-    public static Tween Rotate(Transform t, float degrees, float duration) =>
-        To(() => t.Rotation, v => t.Rotation = v, degrees, duration, t.Node);
+    public static Tween ScaleX(Transform t, float x, float duration) => Drive(t, TransformChannel.LocalScaleX, x, duration);
 
-    public static Tween LocalRotate(Transform t, float degrees, float duration) =>
-        To(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, t.Node);
+    public static Tween ScaleY(Transform t, float y, float duration) => Drive(t, TransformChannel.LocalScaleY, y, duration);
+
+    /// <summary>World rotation about z, in degrees, taken literally: 0 to 720 turns twice.</summary>
+    public static Tween Rotate(Transform t, float degrees, float duration) => Drive(t, TransformChannel.Rotation, degrees, duration);
+
+    public static Tween LocalRotate(Transform t, float degrees, float duration) => Drive(t, TransformChannel.LocalRotation, degrees, duration);
 
     /// <summary>A wobble of the local rotation by up to <paramref name="degrees"/>, ending where it began.</summary>
-    public static Tween PunchRotation(Transform t, float degrees, float duration, float vibrato = 5f) =>
-        Punch(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, vibrato, t.Node);
+    public static Tween PunchRotation(Transform t, float degrees, float duration, float vibrato = 5f)
+    {
+        var tween = Drive(t, TransformChannel.LocalRotation, degrees, duration);
+        MakePunch(tween.record!, vibrato);
+        return tween;
+    }
 
     /// <summary>A squash-and-stretch of the local scale by up to <paramref name="strength"/>, ending where it began.</summary>
-    public static Tween PunchScale(Transform t, Vector3 strength, float duration, float vibrato = 5f) =>
-        Punch(() => t.LocalScale, v => t.LocalScale = v, strength, duration, vibrato, t.Node);
+    public static Tween PunchScale(Transform t, Vector3 strength, float duration, float vibrato = 5f)
+    {
+        var tween = Drive(t, TransformChannel.LocalScale, strength, duration);
+        MakePunch(tween.record!, vibrato);
+        return tween;
+    }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace LeapOLark.Platform;
 
-enum TweenValueKind : byte { Float, Vector3, Color }
+enum TweenValueKind : byte { Float, Vector3, Color, Transform }
+
+/// <summary>A transform value a tween drives directly, with no getter or setter to allocate.</summary>
+enum TransformChannel : byte { Position, PositionX, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale, LocalScaleX, LocalScaleY, Rotation, LocalRotation }
 
 /// <summary>
 /// The state of one tween. Records are pooled by <see cref="TweenManager"/>; <see cref="Version"/> is
@@ -24,6 +27,8 @@ sealed class TweenRecord
     internal Action<Vector3>? SetVector;
     internal Func<ColorF>? GetColor;
     internal Action<ColorF>? SetColor;
+    internal Transform? Target;
+    internal TransformChannel Channel;
     internal EngineObject? Owner;
     internal object? Id;
 
@@ -50,7 +55,7 @@ sealed class TweenRecord
     internal void Reset()
     {
         Dead = false;
-        GetFloat = null; SetFloat = null; GetVector = null; SetVector = null; GetColor = null; SetColor = null;
+        GetFloat = null; SetFloat = null; GetVector = null; SetVector = null; GetColor = null; SetColor = null; Target = null; Channel = default;
         Owner = null; Id = null; Completed = null; Updated = null;
         Given = Start = End = default;
         Resolved = Relative = IsFrom = Running = Punch = Unscaled = false;
@@ -66,6 +71,7 @@ sealed class TweenRecord
         {
             case TweenValueKind.Float: return new Vector4(GetFloat!(), 0f, 0f, 0f);
             case TweenValueKind.Vector3: return new Vector4(GetVector!(), 0f);
+            case TweenValueKind.Transform: return ReadTransform(Target!);
             default: var c = GetColor!(); return new Vector4(c.r, c.g, c.b, c.a);
         }
     }
@@ -76,7 +82,41 @@ sealed class TweenRecord
         {
             case TweenValueKind.Float: SetFloat!(v.X); break;
             case TweenValueKind.Vector3: SetVector!(new Vector3(v.X, v.Y, v.Z)); break;
+            case TweenValueKind.Transform: WriteTransform(Target!, v); break;
             default: SetColor!(new ColorF(v.X, v.Y, v.Z, v.W)); break;
+        }
+    }
+
+    Vector4 ReadTransform(Transform t) => Channel switch
+    {
+        TransformChannel.Position => new Vector4(t.Position, 0f),
+        TransformChannel.PositionX => new Vector4(t.Position.X, 0f, 0f, 0f),
+        TransformChannel.PositionY => new Vector4(t.Position.Y, 0f, 0f, 0f),
+        TransformChannel.LocalPosition => new Vector4(t.LocalPosition, 0f),
+        TransformChannel.LocalPositionX => new Vector4(t.LocalPosition.X, 0f, 0f, 0f),
+        TransformChannel.LocalPositionY => new Vector4(t.LocalPosition.Y, 0f, 0f, 0f),
+        TransformChannel.LocalScale => new Vector4(t.LocalScale, 0f),
+        TransformChannel.LocalScaleX => new Vector4(t.LocalScale.X, 0f, 0f, 0f),
+        TransformChannel.LocalScaleY => new Vector4(t.LocalScale.Y, 0f, 0f, 0f),
+        TransformChannel.Rotation => new Vector4(t.Rotation, 0f, 0f, 0f),
+        _ => new Vector4(t.LocalRotation, 0f, 0f, 0f),
+    };
+
+    void WriteTransform(Transform t, Vector4 v)
+    {
+        switch (Channel)
+        {
+            case TransformChannel.Position: t.Position = new Vector3(v.X, v.Y, v.Z); break;
+            case TransformChannel.PositionX: { var p = t.Position; p.X = v.X; t.Position = p; break; }
+            case TransformChannel.PositionY: { var p = t.Position; p.Y = v.X; t.Position = p; break; }
+            case TransformChannel.LocalPosition: t.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TransformChannel.LocalPositionX: { var p = t.LocalPosition; p.X = v.X; t.LocalPosition = p; break; }
+            case TransformChannel.LocalPositionY: { var p = t.LocalPosition; p.Y = v.X; t.LocalPosition = p; break; }
+            case TransformChannel.LocalScale: t.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TransformChannel.LocalScaleX: { var s = t.LocalScale; s.X = v.X; t.LocalScale = s; break; }
+            case TransformChannel.LocalScaleY: { var s = t.LocalScale; s.Y = v.X; t.LocalScale = s; break; }
+            case TransformChannel.Rotation: t.Rotation = v.X; break;
+            default: t.LocalRotation = v.X; break;
         }
     }
 

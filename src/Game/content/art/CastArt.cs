@@ -98,6 +98,8 @@ public static partial class CastArt
     {
         foreach (var look in Runners) Figure(book, look);
         foreach (var look in People) Figure(book, look);
+        Figure(book, EnemyArt.Pursuer);
+        Figure(book, EnemyArt.Guard);
     }
 
     internal static ColorF Hex(string s)

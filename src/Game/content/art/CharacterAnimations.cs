@@ -8,7 +8,7 @@ namespace LeapOLark.Content;
 /// places come from the figure's <see cref="Look"/>): the runner's acts per outfit prefix, and each
 /// person's standing (or walking) act, its hit act and its act when the ride knocks it over.
 /// </summary>
-public static class CharacterAnimations
+public static partial class CharacterAnimations
 {
     public static readonly string[] RunnerActs = { "run", "jump", "land", "crash", "crash2", "roof", "pimo" };
 
@@ -41,6 +41,15 @@ public static class CharacterAnimations
             jobs.Add((l.Name + "hit", rig, 24, HitPose));
             jobs.Add((l.Name + "hitcar", rig, 20, HitCarPose));
         }
+        // The pursuer runs and stands like the runner; the officer trap stands, jumps at the runner and lands.
+        var pursuer = Rig.Of(EnemyArt.Pursuer);
+        jobs.Add(("coprun", pursuer, 16, RunPose));
+        jobs.Add(("copstand", pursuer, 40, IdlePose));
+        var guard = Rig.Of(EnemyArt.Guard);
+        jobs.Add(("cop2", guard, 40, IdlePose));
+        jobs.Add(("cop2hit", guard, 20, JumpPose));
+        jobs.Add(("cop2bounce", guard, 24, HitPose));
+        BonusJobs(jobs);
         var texts = new (string frames, string pivots)[jobs.Count];
         Parallel.For(0, jobs.Count, i =>
         {

@@ -27,7 +27,7 @@ public static class PauseArt
         book.Add("button_help", 120, 120, c => { Round(c, 60, 60, 52, MenuArt.Blue); Question(c, 60, 56); });
         book.Add("button_leaderboards", 120, 120, c => { Round(c, 60, 60, 52, new ColorF(0.2f, 0.7f, 0.6f)); Podium(c, 60, 60); });
         book.Add("button_badges", 120, 120, c => { Round(c, 60, 60, 52, Gold); Medal(c, 60, 56); });
-        book.Add("button_rate", 120, 120, c => { Round(c, 60, 60, 52, MenuArt.Pink); Star(c, 60, 58, 30, 13, Fill(ColorF.White)); });
+        book.Add("button_rate", 120, 120, c => { Round(c, 60, 60, 52, MenuArt.Pink); PopupArt.Star(c, 60, 58, 30, 13, Fill(ColorF.White)); });
         book.Add("button_credits", 120, 120, c => { Round(c, 60, 60, 52, MenuArt.Purple); Info(c, 60, 56); });
         book.Add("button_reset", 120, 120, c => { Round(c, 60, 60, 52, new ColorF(0.9f, 0.35f, 0.3f)); Circular(c, 60, 56); });
         book.Add("button_videoapp", 120, 120, c => { Round(c, 60, 60, 52, new ColorF(0.95f, 0.45f, 0.2f)); Screen(c, 60, 56); });
@@ -176,7 +176,7 @@ public static class PauseArt
         c.Polygon(new Vector2[] { new(cx - 14, cy - 30), new(cx - 2, cy - 30), new(cx + 6, cy - 6), new(cx - 6, cy - 6) }, Fill(MenuArt.Blue));
         c.Polygon(new Vector2[] { new(cx + 14, cy - 30), new(cx + 2, cy - 30), new(cx - 6, cy - 6), new(cx + 6, cy - 6) }, Fill(MenuArt.Pink));
         c.Circle(cx, cy + 10, 18, Fill(ColorF.White));
-        Star(c, cx, cy + 10, 11, 5, Brush.Solid(Gold));
+        PopupArt.Star(c, cx, cy + 10, 11, 5, Brush.Solid(Gold));
     }
 
     static void Info(PictureCanvas c, float cx, float cy)
@@ -204,17 +204,5 @@ public static class PauseArt
     {
         c.Line(cx - 16, cy - 16, cx + 16, cy + 16, ColorF.White, 10);
         c.Line(cx + 16, cy - 16, cx - 16, cy + 16, ColorF.White, 10);
-    }
-
-    static void Star(PictureCanvas c, float cx, float cy, float outer, float inner, Brush brush)
-    {
-        Span<Vector2> p = stackalloc Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = (-90 + i * 36) * MathF.PI / 180;
-            p[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        c.Polygon(p, brush);
     }
 }

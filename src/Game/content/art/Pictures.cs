@@ -22,15 +22,23 @@ public static partial class Pictures
     /// <summary>Draws and packs every picture; touches nothing shared, so it may run on any thread.</summary>
     public static AtlasSet Draw()
     {
-        var book = new PictureBook();
+        // A group shares one page where it fits: what a run in the street draws (its people, things, pop-ups
+        // and the street's own scenery, which SceneryArt puts first) on one, the other worlds and the menus after.
+        var book = new PictureBook { Group = "street" };
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
+        EnemyArt.Draw(book);
+        BonusArt.Draw(book);
         EconomyArt.Draw(book);
-        SceneryArt.Draw(book);
         PopupArt.Draw(book);
+        SceneryArt.Draw(book);
+        book.Group = "menus";
         MenuArt.Draw(book);
+        ShopArt.Draw(book);
         PauseArt.Draw(book);
+        WorldArt.Draw(book);
+        PaperWorldArt.Draw(book);
         return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 

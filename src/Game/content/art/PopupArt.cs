@@ -50,7 +50,7 @@ public static class PopupArt
         }).WithBorders(36);
     }
 
-    static void Star(PictureCanvas c, float cx, float cy, float outer, float inner, Brush brush)
+    internal static void Star(PictureCanvas c, float cx, float cy, float outer, float inner, Brush brush)
     {
         Span<Vector2> p = stackalloc Vector2[10];
         for (int i = 0; i < 10; i++)

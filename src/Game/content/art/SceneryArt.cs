@@ -33,6 +33,7 @@ public static class SceneryArt
         Houses(book);
         Trees(book);
         Clouds(book);
+        book.Group = "worlds"; // the street's scenery above packs with the run's people; the other worlds apart
         Park(book);
         Desert(book);
         Fair(book);

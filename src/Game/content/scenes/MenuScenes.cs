@@ -30,8 +30,10 @@ public static class MenuScenes
         Menu(runtime, AgreementScene.Name, AgreementScene.Build);
         Menu(runtime, LegalTextScene.Name, LegalTextScene.Build);
         Menu(runtime, TitleScene.Name, TitleScene.Build);
+        Menu(runtime, BannerScene.Name, BannerScene.Build);
         Menu(runtime, StoryScene.Name, StoryScene.Build);
         Menu(runtime, InstructionsScene.Name, InstructionsScene.Build);
+        Menu(runtime, ShopScene.Name, ShopScene.Build);
     }
 
     /// <summary>Game scenes need the registries; started directly, they go through the boot scene first.</summary>

@@ -115,7 +115,8 @@ public static class RunHud
         confetti.AddComponent<confetti>();
         confetti.SetActive(false);
 
-        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0, -0.68f), new Vector2(170, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
+        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0.42f, -0.68f), new Vector2(170, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
+        var shop = TextButton(p, "shop", "SHOP", new Vector2(-0.92f, -0.68f), new Vector2(90, 44), new ColorF(0.98f, 0.62f, 0.78f), layer, 10);
         var info = panel.AddComponent<endinfo>();
         // Home to the title on the left of "PLAY AGAIN"; the slot on its right, at (EndShopX, -0.68), is the shop's.
         var home = Button(p, "buttonhome", "button_back", new Vector2(-1.12f, -0.68f), layer, 10);
@@ -129,6 +130,13 @@ public static class RunHud
         {
             kix.playbuttonsfx();
             commonclass.loadscene("start");
+        }, dip: false);
+
+        Bind(shop, info, static _ =>
+        {
+            kix.playbuttonsfx();
+            kix.disableallbuttons(1);
+            commonclass.loadscene("shop");
         }, dip: false);
 
         info.txt1 = txt1;

@@ -84,11 +84,18 @@ public static class SceneryLayout
         Fair(Root("background4"));
         Sky(Root("background5"), "sky1");
 
-        Make("void", Layer(Root("backgroundvoid"), "void1"), Start, 0);
-        Make("space", Layer(Root("backgroundspace"), "space"), Start, 0);
+        var voidroot = Root("backgroundvoid");
+        Sky(voidroot, "skyvoid");
+        Make("void", Layer(voidroot, "void1"), Start, 0);
+        Make("voidrock", ViewLayer(voidroot, "voidrocks"), 0, 1.5f);
+        var spaceroot = Root("backgroundspace");
+        Sky(spaceroot, "skyspace");
+        Make("space", Layer(spaceroot, "space"), Start, 0);
+        Make("planet", ViewLayer(spaceroot, "planets"), 1, 2);
         var paper = Root("backgroundpaper");
         Sky(paper, "skypaper");
         Make("simplecloud", paper, Start, 0);
+        Make("word", paper, PaperWorldTemplates.WordAt.X, PaperWorldTemplates.WordAt.Y);
         Make("bgdrawing", Layer(Root("backgrounddrawing"), "drawings"), Start, 0);
         var butterflies = Root("backgroundbutterflies");
         Sky(butterflies, "skymeadow");
@@ -187,6 +194,14 @@ public static class SceneryLayout
     }
 
     static Transform Layer(Transform? root, string name) => new Node(name, root).Transform;
+
+    /// <summary>A layer that keeps to the view, for chains placed in design-screen units.</summary>
+    static Transform ViewLayer(Transform root, string name)
+    {
+        var t = Layer(root, name);
+        t.Node.AddComponent<viewlayer>();
+        return t;
+    }
 
     /// <summary>
     /// A first piece, placed as <c>kix.make</c> places it. Made straight under its (hidden) layer, it runs no

@@ -21,7 +21,9 @@ public static class Scenes
     {
         Cameras.Build();
         new Node("__kixcall").AddComponent<kixcall>();
+        Analytics();
         StartupObject();
+        if (g.useDisplayAds && DisplayAdManager.instance == null) DisplayAdManager.place();
         if (!string.IsNullOrEmpty(Show)) new Node("showcase").AddComponent<Showcase>().What = Show;
         else MenuScenes.BootChain();
     }
@@ -34,6 +36,8 @@ public static class Scenes
         bootNode.SetActive(false); // fields first, then creation
         var boot = bootNode.AddComponent<main>();
         boot.Orientation = main.ScreenOrientation.Landscape;
+        boot.UseVideoAds = VideoAds;
+        boot.UseDisplayAds = DisplayAds;
         boot.GamePrefabs = new List<Node?>(assets.Templates.All);
         boot.Atlas_Prefabs = new List<SpriteAtlas?>(assets.Atlases);
         boot.Animations_Prefabs = new List<ClipLibrary?>(assets.ClipLibraries);
@@ -43,6 +47,18 @@ public static class Scenes
         bootNode.SetActive(true);
     }
 
+    /// <summary>The lifecycle analytics and the audience meter, kept for the whole session.</summary>
+    static void Analytics()
+    {
+        if (Runtime.Current.Find("publisheranalytics") != null) return;
+        var node = new Node("publisheranalytics") { KeepAcrossLoads = true };
+        node.AddComponent<LifecycleAnalyticsController>();
+        node.AddComponent<AudienceMeterController>();
+    }
+
     /// <summary>A picture, clip or part animation the boot scene shows for checking art (--show NAME).</summary>
     public static string? Show;
+
+    /// <summary>The start-up object's ad switches, as the host asked (--video-ads, --display-ads).</summary>
+    public static bool VideoAds, DisplayAds;
 }

@@ -30,6 +30,7 @@ public static class StartScene
 
         // The generator resets the run at creation, before the runner's first frame reads it.
         new Node("start").AddComponent<start>();
+        if (g.useVideoAds) VideoAdController.place();
 
         var ground = new Node("groundcollider") { Tag = "ground", Layer = layers.groundlayer };
         var box = ground.AddComponent<BoxCollider2D>();
@@ -39,6 +40,7 @@ public static class StartScene
         ground.Transform.LocalPosition = new Vector3(0, g.ylandnormal, 0);
 
         var p = RunTemplates.Runner(null);
+        EnemyTemplates.Pursuer();
         p.groundcollider = ground;
         Hud(p);
         follow.pl = p.Node;

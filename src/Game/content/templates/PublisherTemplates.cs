@@ -9,6 +9,7 @@ public static class PublisherTemplates
 {
     public static void Build(TemplateSet set)
     {
+        LegalDemo.Register();
         var ad = Node.Template("adreward");
         var dim = Picture(ad.Transform, "bg", "whitesquare", Vector2.Zero, "notification", 0);
         dim.Color = new ColorF(0, 0, 0, 0.6f);

@@ -40,7 +40,8 @@ public static class RunTemplates
         return t;
     }
 
-    static Node Effect(string name, string layer, int frames)
+    /// <summary>A one-shot part-animation effect that removes itself after its frames.</summary>
+    internal static Node Effect(string name, string layer, int frames)
     {
         var t = Node.Template(name);
         var ani = t.AddComponent<kixanimation>();
@@ -87,6 +88,7 @@ public static class RunTemplates
         line.SortingLayer = "m3";
         trail.SetActive(false);
         p.trail = trail;
+        p.pend = BonusTemplates.Swing(n.Transform);
         return p;
     }
 }

@@ -38,7 +38,7 @@ public static class AgreementScene
         ui.splashvideo = video;
 
         // The consent object outlives the scene: coming back from the legal texts must not make a second one.
-        if (kix.find(consentstandin.objectname) == null) ConsentScreen.Build();
+        if (kix.find(ZQPopup.objectname) == null) ConsentScreen.Build();
         MenuScreen.BackKey();
     }
 }

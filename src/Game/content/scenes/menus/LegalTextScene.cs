@@ -4,7 +4,7 @@ using static LeapOLark.Content.UiKit;
 
 namespace LeapOLark.Content;
 
-/// <summary>The terms of use or the privacy policy, whichever the agreement asked for, with a way back.</summary>
+/// <summary>The legal-text scene: the legal modal opens over it with the chosen document; its back button stays outside the panel.</summary>
 public static class LegalTextScene
 {
     public const string Name = "ZQusageagreementscreen";
@@ -13,11 +13,10 @@ public static class LegalTextScene
     {
         Cameras.Build();
         MenuScreen.Backdrop();
-        bool privacy = Storage.Preferences.GetString("isPrivacyPolicy") == "True";
-        var panel = Panel(null, "legaltext", "menu_panel", new Vector2(500, 280), Vector2.Zero, "over", 0).Transform;
-        Label(panel, "header", privacy ? "PRIVACY POLICY" : "TERMS OF USE", new Vector2(0, 1.0f), 26, new ColorF(0.2f, 0.3f, 0.7f), "over", 5);
-        var wrapper = new Node("WebViewWrapper").AddComponent<legalsceneback>();
-        Bind(Button(panel, "buttonback", "button_back", new Vector2(-2.05f, 1.0f), "over", 10, scale: 0.7f), wrapper, static w => w.Back());
+        var node = new Node("WebViewWrapper");
+        var wrapper = node.AddComponent<WebViewWrapper>();
+        node.AddComponent<ZQUsageAgreementManager>();
+        Bind(Button(node.Transform, "buttonback", "button_back", new Vector2(-2.55f, 1.35f), "notification", 50, scale: 0.55f), wrapper, static w => w.Back());
         new Node("backkey").AddComponent<AndroidBack>();
     }
 }

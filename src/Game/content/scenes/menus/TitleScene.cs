@@ -43,6 +43,7 @@ public static class TitleScene
 
         var interstitial = new Node("interstitialAd");
         interstitial.SetActive(false);
+        if (g.useDisplayAds) interstitial.AddComponent<InterstitialOnPlay>();
         ui.interstitialAd = interstitial;
         MenuScreen.BackKey();
         ui.Node.SetActive(true);

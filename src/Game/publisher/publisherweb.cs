@@ -1,0 +1,31 @@
+using LeapOLark.Platform;
+
+namespace LeapOLark;
+
+/// <summary>
+/// Where the publisher's endpoints are: a base address set by the host's --publisher-host. With none set
+/// every request fails at once, as for an unreachable host.
+/// </summary>
+public static class publisherweb
+{
+    public const string legaldates = "/mobileapp/mobileConfigs.json";
+    public const string privacypage = "/legal/priv_tou.html#textBox_priv_a";
+    public const string termspage = "/legal/priv_tou.html#textBox_tou_a";
+
+    /// <summary>Absolute http or https base address, or null for none.</summary>
+    public static string? host;
+
+    /// <summary>Deadline of each request, in seconds of real time.</summary>
+    public static double timeout = 8;
+
+    /// <summary>The largest page kept as legal text (characters); a larger reply is refused.</summary>
+    public const int maxlegaltext = 512 * 1024;
+
+    /// <summary>The address of one of our fixed paths on the host, or "" when there is no host.</summary>
+    public static string url(string path) => host == null ? "" : host.TrimEnd('/') + path;
+
+    public static HttpRequest get(string path) => HttpText.Get(host == null ? "no-publisher-host:" + path : url(path), timeout);
+
+    /// <summary>Whether a request counts as reachable for the legal modal: a host is set and the device reports a network.</summary>
+    public static bool online => host != null && Device.InternetReachable;
+}

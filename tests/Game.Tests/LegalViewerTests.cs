@@ -1,0 +1,246 @@
+using System.Numerics;
+using LeapOLark.Platform;
+using LeapOLark.PublisherStub;
+
+namespace LeapOLark.Tests;
+
+/// <summary>The legal modal and its web view panel, the legal-text scene, the document buttons and the safe-area helper.</summary>
+public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposable
+{
+    readonly PublisherServer server;
+
+    public LegalViewerTests(PublisherServer server) { this.server = server; }
+
+    public void Dispose()
+    {
+        Device.InternetReachable = true;
+        Device.IsMobile = false;
+        Device.Orientation = DeviceOrientation.LandscapeLeft;
+        Device.SafeArea = new PixelRect(0, 0, Device.ScreenWidthPixels, Device.ScreenHeightPixels);
+        PPToUCanvasHelper.reset();
+    }
+
+    (Runtime r, WebViewModalPresenter modal) Agreement(string scenario, Action<Preferences>? set = null)
+    {
+        server.Use(scenario);
+        var r = GameWorld.Boot();
+        if (set != null) set(Storage.Preferences);
+        r.Scenes.LoadNow("agreement");
+        PublisherServer.Frames(r, 4);
+        return (r, ZQPopup.Instance!.GetComponent<WebViewModalPresenter>()!);
+    }
+
+    [Theory]
+    [InlineData(true, "/legal/priv_tou.html#textBox_priv_a", "Privacy Policy", "PRIVACY POLICY")]
+    [InlineData(false, "/legal/priv_tou.html#textBox_tou_a", "Terms of Use", "TERMS OF USE")]
+    public void OnlineTheAnchoredPageLoadsAndScrollsToItsAnchor(bool privacy, string path, string firstline, string header)
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        if (privacy) modal.PrivacyClicked(); else modal.TermsOfUseClicked();
+        PublisherServer.Frames(r, 12);
+
+        var view = modal._webView!;
+        Assert.Equal((server.Stub.Url + path, 200, true), (view.Url, view.StatusCode, view.Shown));
+        Assert.Equal(header, modal._headerText!.Text);
+        Assert.True(modal.canvas!.ActiveSelf);
+        Assert.True(view.top > 0 || privacy, "the terms lie below the privacy policy");
+        Assert.Equal(firstline, view.lines[view.top].text);
+        Assert.True(server.Logged("load online " + (privacy ? "privacy" : "terms")));
+        Assert.DoesNotContain(view.lines, l => l.text.Contains("scripts never run", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSettingsPopupsPrivacyButtonOpensTheConsentObjectsModal()
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        var settings = kix.make("popsettingsAndroid", 0, 0, null, "all", 0)!.GetComponent<UIsettings>()!;
+        settings.privacy();
+        PublisherServer.Frames(r, 12);
+        Assert.Equal((server.Stub.Url + "/legal/priv_tou.html#textBox_priv_a", true), (modal._webView!.Url, modal._webView.Shown));
+    }
+
+    [Theory]
+    [InlineData(Scenarios.Http404, "HTTP 404")]
+    [InlineData(Scenarios.Http500, "HTTP 500")]
+    [InlineData("network", "")]
+    public void AFailedPageLeavesOnlyTheHeaderAndTheCloseButton(string scenario, string error)
+    {
+        var (r, modal) = Agreement(scenario == "network" ? Scenarios.Normal : scenario);
+        if (scenario == "network") publisherweb.host = PublisherServer.Unreachable;
+        int before = server.Errors;
+        modal.TermsOfUseClicked();
+        PublisherServer.Frames(r, 12);
+
+        var view = modal._webView!;
+        Assert.False(view.Shown);
+        Assert.True(modal.canvas!.ActiveSelf);
+        Assert.Equal("TERMS OF USE", modal._headerText!.Text);
+        Assert.Equal(1, server.Errors - before);
+        Assert.True(server.Logged("Something wrong in web view loading: " + error));
+        Assert.True(r.Find("webviewtext") == null);
+    }
+
+    [Theory]
+    [InlineData(false, "about:blank")] // no publisher host at all
+    [InlineData(true, "/")]            // a host, but the device reports no network
+    public void OfflineTheKeptTextIsShownAtItsTop(bool withhost, string baseaddress)
+    {
+        var (r, modal) = Agreement(Scenarios.Http404,
+            p => p.SetString("PrivacyHTML", "<html><body><p>kept words</p><h2 id=\"textBox_priv_a\">Privacy</h2></body></html>"));
+        if (!withhost) publisherweb.host = null;
+        else Device.InternetReachable = false;
+        modal.PrivacyClicked();
+        PublisherServer.Frames(r, 12);
+
+        var view = modal._webView!;
+        Assert.Equal(withhost ? server.Stub.Url + baseaddress : baseaddress, view.Url);
+        Assert.True(view.Shown);
+        Assert.Equal(("kept words", 0), (view.lines[0].text, view.top));
+        Assert.True(server.Logged("load cached privacy"));
+    }
+
+    [Fact]
+    public void ASecondDocumentReusesTheViewAndClosingMakesTheNextOneFresh()
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        modal.TermsOfUseClicked();
+        PublisherServer.Frames(r, 12);
+        var first = modal._webView!;
+        modal.PrivacyClicked();
+        PublisherServer.Frames(r, 12);
+
+        Assert.Same(first, modal._webView);
+        Assert.Equal("PRIVACY POLICY", modal._headerText!.Text);
+        Assert.EndsWith("#textBox_priv_a", first.Url);
+        Assert.Equal("Privacy Policy", first.lines[first.top].text);
+
+        modal._closeButton!.Click();
+        r.Step();
+        Assert.False(modal.canvas!.ActiveSelf);
+        Assert.True(modal._webView == null && first == null);
+        modal.TermsOfUseClicked();
+        Assert.True(modal._webView != null && !ReferenceEquals(first, modal._webView));
+    }
+
+    [Theory]
+    [InlineData("window.location.href = '#textBox_tou_a'", true)]
+    [InlineData("window.location.href = '#textBox_tou_a'; fetch('/x')", false)]
+    [InlineData("window.location.href = '#a' + document.cookie", false)]
+    [InlineData("window.location.href = 'https://example.com/#textBox_tou_a'", false)]
+    [InlineData("window.location.href = '#text box'", false)]
+    [InlineData("alert(1)", false)]
+    [InlineData("window.location.href = '#nosuchid'", false)]
+    public void OnlyTheJumpToAKnownAnchorIsAcceptedAsAScript(string script, bool scrolled)
+    {
+        var (_, modal) = Agreement(Scenarios.Normal);
+        modal.CheckForWebview();
+        var view = modal._webView!;
+        view.layout(Pages.LegalPage(Scenarios.Normal));
+        Assert.Equal(scrolled, view.EvaluateJavaScript(script));
+        Assert.Equal(scrolled ? view.anchors["textBox_tou_a"] : 0, view.top);
+        if (!scrolled) Assert.True(server.Logged("web view: "));
+    }
+
+    [Theory]
+    [InlineData(null, "TERMS OF USE")]
+    [InlineData("False", "TERMS OF USE")]
+    [InlineData("True", "PRIVACY POLICY")]
+    public void TheLegalTextSceneOpensTheChosenDocumentAndClosesItOnLeaving(string? isprivacy, string header)
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        if (isprivacy != null) Storage.Preferences.SetString("isPrivacyPolicy", isprivacy);
+        r.Scenes.LoadNow("ZQusageagreementscreen");
+        r.Step();
+        Assert.Equal(header, modal._headerText!.Text);
+        Assert.True(modal.canvas!.ActiveSelf);
+        r.Scenes.LoadNow("agreement");
+        r.Step();
+        Assert.False(modal.canvas!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "agreement")]
+    [InlineData(1, "titlescreen")]
+    public void BackFromTheLegalTextsGoesToTheAgreementUntilAccepted(int accepted, string scene)
+    {
+        var r = GameWorld.Boot();
+        Storage.Preferences.SetInt("AgreementAccepted", accepted);
+        new Node("legal").AddComponent<WebViewWrapper>().Back();
+        r.Steps(3);
+        Assert.Equal(scene, r.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheDocumentButtonsOpenTheModalOrSayWhyNot()
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        var button = new Node("privacybutton");
+        var item = button.AddComponent<UIItem>();
+        button.AddComponent<PrivacyButton>();
+        r.Step();
+        item.Click();
+        Assert.Equal("PRIVACY POLICY", modal._headerText!.Text);
+
+        EngineObject.Destroy(ZQPopup.Instance!.Node);
+        r.Step();
+        int before = server.Errors;
+        new Node("t").AddComponent<TermsButton>().OpenTermsOfUse();
+        Assert.Equal(1, server.Errors - before);
+        Assert.True(server.Logged("ZQPopup's gameobject should have DontDestroyOnLoad, and instantiate in the the Agreement scene."));
+    }
+
+    [Fact]
+    public void PageTextSkipsScriptsKeepsLinkTextAndMarksIds()
+    {
+        var (_, modal) = Agreement(Scenarios.Normal);
+        modal.CheckForWebview();
+        var view = modal._webView!;
+        view.layout("<html><head><script>evil()</script></head><body><style>p{}</style>" +
+                    "<p>Read <a href=\"https://example.com\">our page</a> &amp; <b>more</b>.</p><script>alert(1)</script>" +
+                    "<div id=\"second\"><p>Two <x-y>tags &lt;size=80&gt;</x-y></p></div><ul><li>one</li></ul></body></html>");
+        Assert.Equal(new[] { "Read our page & more.", "Two tags \u2039size=80>", "\u2022 one" }, view.lines.Select(l => l.text));
+        Assert.Equal(1, view.anchors["second"]);
+    }
+
+    // ---- the safe-area canvas helper ----
+
+    static (PPToUCanvasHelper helper, UIRect? safe) Canvas(string name, bool withsafearea)
+    {
+        var n = new Node(name);
+        n.SetActive(false);
+        n.AddComponent<UIRect>().SizePixels = new Vector2(1000, 500);
+        UIRect? safe = null;
+        if (withsafearea) safe = new Node("SafeArea", n.Transform).AddComponent<UIRect>();
+        var h = n.AddComponent<PPToUCanvasHelper>();
+        n.SetActive(true);
+        return (h, safe);
+    }
+
+    [Fact]
+    public void TheSafeAreaAnchorsFollowTheNotchAndTheOrientationIsReportedOnce()
+    {
+        var r = GameWorld.Boot();
+        PPToUCanvasHelper.reset();
+        Device.IsMobile = true;
+        var (_, safeA) = Canvas("a", true);
+        var (plain, _) = Canvas("b", false);
+        var (_, safeC) = Canvas("c", true);
+        r.Step();
+        int rotated = 0;
+        PPToUCanvasHelper.onOrientationChange += () => rotated++;
+
+        Device.SafeArea = new PixelRect(100, 0, 800, 500);
+        Device.Orientation = DeviceOrientation.LandscapeRight;
+        r.Steps(3);
+
+        Assert.Equal(1, rotated);
+        Assert.True(PPToUCanvasHelper.isLandscape);
+        foreach (var safe in new[] { safeA!, safeC! })
+            Assert.Equal((new Vector2(0.1f, 0), new Vector2(0.9f, 1)), (safe.AnchorMin, safe.AnchorMax));
+        var own = plain.GetComponent<UIRect>()!; // no "SafeArea" child: nothing is re-anchored
+        Assert.Equal((Vector2.Zero, Vector2.One), (own.AnchorMin, own.AnchorMax));
+        var size = PPToUCanvasHelper.GetSafeAreaSize();
+        Assert.Equal((800f, 500f), (MathF.Round(size.X), MathF.Round(size.Y)));
+        Assert.Equal(new Vector2(1000, 500), PPToUCanvasHelper.GetCanvasSize());
+    }
+}

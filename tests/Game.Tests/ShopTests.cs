@@ -1,0 +1,335 @@
+using System.Numerics;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Tests;
+
+/// <summary>The shop: purchases and equipping, the tap gates, selection and centring, the demo scroll, the cheat, the scripted visit.</summary>
+public class ShopTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("leapolark-shop-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>A data folder as a player who has accepted the agreement, seen how to play and saved <paramref name="coins"/> would have.</summary>
+    void Player(int coins)
+    {
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{\"ints\":{\"AgreementAccepted\":1,\"ShowInstructions\":1}}");
+        File.WriteAllText(Path.Combine(folder, SaveStore.FileName), "{\"ints\":{\"coins\":" + coins + "}}");
+    }
+
+    [Fact]
+    public void TheScriptedVisitBuysAndWearsAnOutfitAndTheNextRunWearsIt()
+    {
+        Player(10000);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "titlescreen", FreshState = true });
+        var host = new HeadlessHost(r);
+        host.Play(InputScript.Load(Fixtures.File("shop.txt")));
+        host.Run(700);
+        Assert.Null(host.ScriptFailure);
+        Assert.Equal((0, "shop"), (r.ExceptionCount, r.Scenes.ActiveSceneName));
+        Assert.Equal((17, 0), (g.chosencharacter, g.coins));
+        Assert.Equal(1, g.itempaid[17]);
+
+        var next = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "start", FreshState = true });
+        new HeadlessHost(next).Run(30);
+        Assert.Equal((17, g.playernames[1]), (g.chosencharacter, g.playername));
+    }
+
+    [Fact]
+    public void EveryCatalogueItemHasItsOwnPicture()
+    {
+        Content.GameContent.Get();
+        var sprites = g.itempic.Select(Content.Pictures.Find).ToList();
+        Assert.All(sprites, s => Assert.True(s != null));
+        Assert.Equal(46, sprites.Distinct().Count());
+    }
+
+    // ---- the shop on its own, booted with a fresh save ----
+
+    /// <summary>The shop with <paramref name="coins"/>, showing <paramref name="category"/>, the strip held still and taps open.</summary>
+    static (Runtime r, UIshop ui) Shop(int coins, int category = 1, bool still = true)
+    {
+        var r = GameWorld.Boot();
+        g.coins = coins;
+        r.Scenes.LoadNow("shop");
+        for (int i = 0; i < 120 && g.shopcategory != 1; i++) r.Step();
+        var ui = r.FindOfType<UIshop>()!;
+        if (category != 1)
+        {
+            ui.switchcategory(category);
+            for (int i = 0; i < 10 && g.shopcategory != category; i++) r.Step();
+        }
+        r.Steps(3);
+        if (still) Still(r, ui, 0);
+        ui.nopress = 0;
+        return (r, ui);
+    }
+
+    /// <summary>Stops the strip with tile <paramref name="index"/> of the category at the centre, as after a touch.</summary>
+    static void Still(Runtime r, UIshop ui, int index)
+    {
+        ui.udatouch = true;
+        r.Tweens.KillTarget(ui.content);
+        kix.wx(ui.content, -Content.ShopScene.FirstX - index * ui.itemspacing);
+        r.Step();
+    }
+
+    static Node Tile(UIshop ui, int idx) => ui.findtile(idx)!;
+
+    public static TheoryData<int, int, int, bool, int> Purchases => new()
+    {
+        // category, item, coins, bought, badge
+        { 1, 10, 5000, true, 0 },   // coins equal to the price: bought, 0 left
+        { 1, 12, 7999, false, 0 },  // one short: only the message
+        { 1, 0, 100, true, 1 },
+        { 1, 3, 800, true, 4 },
+        { 1, 12, 8000, true, 8 },
+        { 2, 17, 10000, true, 0 },  // an outfit is worn at once
+        { 3, 43, 60000, true, 0 },  // so is a street world
+    };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void ATapOnThePriceBuysWhatTheCoinsReachSavesItAndEquipsOutfitsAndWorlds(int category, int idx, int coins, bool bought, int badge)
+    {
+        var (r, ui) = Shop(coins, category);
+        ui.itemclick(idx);
+        r.Steps(5);
+        var saved = Storage.Save.GetIntArray("itempaid", new int[46]);
+        if (!bought)
+        {
+            Assert.Equal((coins, 0, 0), (g.coins, g.itempaid[idx], saved[idx]));
+            Assert.Contains(r.FindAllOfType<popmessage>(), p => p.message == "Not enough coins" && p.waktu == 2);
+            return;
+        }
+        int left = coins - g.itemprice[idx];
+        Assert.Equal((left, 1, 1, left), (g.coins, g.itempaid[idx], saved[idx], Storage.Save.GetInt("coins", -1)));
+        foreach (int b in new[] { 1, 4, 8 }) Assert.Equal(b == badge ? 1 : 0, g.achievements[b]);
+        int outfit = category == 2 ? idx : 16, world = category == 3 ? idx : 42;
+        Assert.Equal((outfit, world), (g.chosencharacter, g.chosenbackground));
+        Assert.Equal((outfit, world), (Storage.Save.GetInt("chosencharacter", 0), Storage.Save.GetInt("chosenbackground", 0)));
+        var tile = Tile(ui, idx).GetComponent<itembox>()!;
+        Assert.False(tile.buttonprice!.ActiveSelf);
+        Assert.Equal(category > 1, tile.buttonequipt!.ActiveSelf);
+        if (category > 1)
+        {
+            Assert.True(ui.hilite!.ActiveSelf);
+            Assert.Equal("itembox (" + idx + ")", ui.hilite.Transform.Parent!.Node.Name);
+            Assert.Equal("button_equipt", tile.buttonequipt.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        }
+        if (left == 0)
+        {
+            // Nothing is affordable any more: no mark on the tile nor on any category button.
+            Assert.False(tile.exclamation!.ActiveSelf);
+            Assert.All(new[] { ui.exclamation1, ui.exclamation2, ui.exclamation3 }, m => Assert.False(m!.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void BuyingTheLastUnownedItemAwardsTheCollectorBadgeOnce()
+    {
+        var (r, ui) = Shop(27000);
+        for (int i = 0; i < 46; i++) g.itempaid[i] = i is 14 or 15 ? 0 : 1;
+        ui.itemclick(14);
+        Assert.Equal(0, g.achievements[10]);
+        ui.nopress = 0;
+        ui.itemclick(15);
+        Assert.Equal(1, g.achievements[10]);
+        Assert.Equal(1, Storage.Save.GetIntArray("achievements", new int[11])[10]);
+    }
+
+    [Fact]
+    public void WearingTheOutfitAlreadyWornKeepsTheShuffleBagsAndANewOneDropsThem()
+    {
+        var (r, ui) = Shop(0, 2);
+        g.randomlisting["bonustype"] = new List<object> { "bonus1" };
+        ui.itemclick(16);
+        Assert.True(g.randomlisting.ContainsKey("bonustype"));
+        g.itempaid[17] = 1;
+        ui.nopress = 0;
+        ui.itemclick(17);
+        Assert.Equal(17, g.chosencharacter);
+        Assert.Empty(g.randomlisting);
+    }
+
+    [Fact]
+    public void AfterAPurchaseTheSelectedTileSettlesAtItsSelectedSize()
+    {
+        var (r, ui) = Shop(100);
+        Assert.Equal(0, g.selecteditem);
+        ui.itemclick(0);
+        r.Steps(70);
+        Assert.Equal(itembox.selectedscale, Tile(ui, 0).Transform.LocalScale.X, 3);
+        Assert.Equal(itembox.shownscale, Tile(ui, 1).Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData("category")]
+    [InlineData("scroll")]
+    public void TapsAreIgnoredForTwentyFramesAfterACategoryChangeAndTenAfterAScroll(string gate)
+    {
+        var (r, ui) = Shop(100000, 2);
+        int closed = 0;
+        if (gate == "category")
+        {
+            ui.switchcategory(1);
+            while (g.shopcategory != 1) r.Step();
+        }
+        else ui.onscrolling(ui.scrollarea!);
+        Still(r, ui, 0);
+        closed++;
+        while (ui.nopress > 0)
+        {
+            ui.itemclick(g.selecteditem);
+            Assert.Equal(0, g.itempaid[g.selecteditem] - (g.selecteditem == 16 ? 1 : 0));
+            r.Step();
+            closed++;
+        }
+        Assert.InRange(closed, gate == "category" ? 19 : 9, gate == "category" ? 21 : 11);
+        int idx = g.selecteditem == 16 ? 17 : g.selecteditem;
+        ui.itemclick(idx);
+        Assert.Equal(1, g.itempaid[idx]);
+    }
+
+    [Theory]
+    [InlineData(0.49f, true)]
+    [InlineData(-0.49f, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(-0.6f, false)]
+    public void TheTileWithinHalfAUnitOfTheCentreBecomesTheSelectedItem(float offset, bool selected)
+    {
+        var (r, ui) = Shop(0, 2);
+        Still(r, ui, 4);
+        Assert.Equal(20, g.selecteditem);
+        kix.wx(ui.content, -Content.ShopScene.FirstX - 6 * ui.itemspacing + offset);
+        r.Step();
+        Assert.Equal(selected ? 22 : 20, g.selecteditem);
+        Assert.Equal(selected ? g.itemname[22] : g.itemname[20], ui.itemname!.Text);
+
+        // The selected tile staying in the window does not select it again.
+        ui.itemname.Text = "";
+        r.Step();
+        Assert.Equal("", ui.itemname.Text);
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // the drag ended on the tile last centred: the strip stays where it stopped
+    [InlineData(false, true)]  // on another tile: it is centred
+    public void WhenTheCountAfterADragRunsOutTheSelectedTileIsCentredUnlessItWasAlready(bool same, bool snaps)
+    {
+        var (r, ui) = Shop(0, 3);
+        Still(r, ui, 2);
+        Assert.Equal(44, g.selecteditem);
+        ui.centerbox = same ? 2 : 0;
+        kix.wx(ui.content, kix.wx(ui.content!) + 0.2f);
+        ui.onscrolling(ui.scrollarea!);
+        for (int i = 0; i < 12; i++) r.Step();
+        Assert.Equal(snaps, ui.centerbox == 2 && !same);
+        r.Steps(40);
+        Assert.Equal(snaps ? 0f : 0.2f, kix.wx(Tile(ui, 44)), 3);
+    }
+
+    [Fact]
+    public void TheDemoScrollStopsAtTheFirstTouchAndIsNotShownAfterItem3WasSelectedThreeTimes()
+    {
+        var (r, ui) = Shop(0, still: false);
+        Assert.True(r.Tweens.IsTweening(ui.content));
+        r.Input.SetPointer(new Vector2(100, 600), true);
+        r.Step();
+        r.Input.SetPointer(new Vector2(100, 600), false);
+        r.Step();
+        Assert.True(ui.udatouch);
+        Assert.False(r.Tweens.IsTweening(ui.content));
+
+        // A fresh visit in the same process: the demo again, until item 3 has been the selected tile three times.
+        var (r2, ui2) = Shop(0, still: false);
+        Assert.True(r2.Tweens.IsTweening(ui2.content));
+        r2.Tweens.KillTarget(ui2.content);
+        kix.setx(ui2.content, -0.7f); // no tile in the centre window
+        g.menuscrollingcount = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            g.selecteditem = 3;
+            r2.Step();
+            g.selecteditem = 0;
+            r2.Step();
+        }
+        Assert.Equal(3, g.menuscrollingcount);
+        ui2.switchcategory(2);
+        r2.Steps(60);
+        Assert.Equal(0f, kix.x(ui2.content!), 3); // slid in and done, not a long demo under way
+    }
+
+    [Theory]
+    [InlineData(false, 5, 0)]
+    [InlineData(true, 4, 0)]
+    [InlineData(true, 5, 250000)]
+    [InlineData(true, 9, 250000)]
+    [InlineData(true, 10, 500000)]
+    public void TheCheatAddsCoinsOnEveryFifthPressOnlyWhenCheatsAreOn(bool cheats, int presses, int added)
+    {
+        var (r, ui) = Shop(7);
+        g.usecheats = cheats;
+        for (int i = 0; i < presses; i++) ui.cheat();
+        Assert.Equal(7 + added, g.coins);
+    }
+
+    [Theory]
+    [InlineData(1, false, "start")]
+    [InlineData(0, false, "storyscreen")]
+    [InlineData(0, true, "shop")] // first play already under way: nothing happens, and the buttons still answer
+    public void PlayAgainFollowsTheFirstPlayRuleAndARouteThatGoesNowhereKeepsTheButtons(int seen, bool underway, string scene)
+    {
+        var (r, ui) = Shop(0);
+        Storage.Preferences.SetInt("ShowInstructions", seen);
+        g.udainstructions = underway;
+        ui.playagain();
+        bool homeanswers = kix.find("home")!.GetComponent<BoxCollider2D>()!.Enabled;
+        r.Steps(3);
+        Assert.Equal(scene, r.Scenes.ActiveSceneName);
+        if (scene == "shop") Assert.True(homeanswers);
+        if (scene == "storyscreen") Assert.Equal((1, true), (Storage.Preferences.GetInt("ShowInstructions"), g.udainstructions));
+    }
+
+    [Theory]
+    [InlineData("itembox (17)", 17)]
+    [InlineData("itembox (0)", 0)]
+    [InlineData("itembox(Clone)", -1)]
+    [InlineData("itembox (99)", 99)]
+    public void ATileReadsItsIndexFromItsNameAndHidesItselfOutsideTheCatalogue(string name, int idx)
+    {
+        Assert.Equal(idx, itembox.nameindex(name));
+        var (r, ui) = Shop(0);
+        var spare = ui.itemboxes[25]; // hidden while the bonus extras show
+        spare.Name = name;
+        spare.SetActive(true);
+        Assert.Equal(idx is >= 0 and < 46, spare.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("titlescreen")]
+    [InlineData("start")]
+    public void TheTitleAndTheEndPanelOpenTheShopAndItsHomeButtonGoesToTheTitle(string from)
+    {
+        var r = GameWorld.Boot();
+        r.Scenes.LoadNow(from);
+        r.Steps(3);
+        Node button;
+        if (from == "start")
+        {
+            var panel = r.AllNodes.First(n => n.Name == "popend" && !n.IsTemplate);
+            panel.SetActive(true);
+            r.Step();
+            button = panel.Transform.Find("shop")!.Node;
+        }
+        else button = kix.find("shop")!;
+        Assert.True(button.ActiveInHierarchy);
+        button.GetComponent<UIItem>()!.Click();
+        r.Steps(3);
+        Assert.Equal("shop", r.Scenes.ActiveSceneName);
+        r.Steps(30);
+        kix.find("home")!.GetComponent<UIItem>()!.Click();
+        r.Steps(3);
+        Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using LeapOLark.Platform;
+using Xunit;
+
+namespace LeapOLark.Tests;
+
+public class WorldTests
+{
+    /// <summary>A run of the game scene begun in <paramref name="world"/>, stepped until the runner is there and running.</summary>
+    static (Runtime r, player p) InWorld(int world)
+    {
+        var r = Content.GameBoot.Start(new Content.GameStartOptions
+        {
+            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-worlds-" + Guid.NewGuid().ToString("N")),
+            Seed = 5, Scene = Content.StartScene.Name, FreshState = true, World = world,
+        });
+        for (int f = 0; f < 900 && !(g.bgnow == world && g.p && g.p!.state == 1); f++) r.Step();
+        Assert.Equal(world, g.bgnow);
+        return (r, g.p!);
+    }
+
+    static void StepUntil(Runtime r, Func<bool> done, int most)
+    {
+        for (int f = 0; f < most && !done(); f++) r.Step();
+        Assert.True(done(), "not reached in " + most + " frames");
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void AGroundContactInTheWorldItsEntryReachedReturnsToTheStreetOntoAPersonTenAhead(int world)
+    {
+        var (r, p) = InWorld(world);
+        Assert.Equal(new[] { g.bgstart, world }, player.worlds);
+        Assert.Equal(g.ylandspace, kix.y(p.groundcollider!));
+        r.Steps(90);
+
+        var street = p.background1!.Transform;
+        var before = new List<(Transform layer, float x)>();
+        for (int i = 0; i < street.ChildCount; i++) before.Add((street.GetChild(i), street.GetChild(i).LocalPosition.X));
+        float x = p.x, run = p.x - p.bgswitchx;
+        g.nextbonus = 0;
+        p.xs = 0; // no parallax drift while the return runs, so the shift is all that moves the street
+        p.hitground();
+        Assert.Equal(99, p.state);
+        StepUntil(r, () => p.state == 1, 120);
+
+        Assert.Equal(g.bgstart, g.bgnow);
+        Assert.Equal(new[] { g.bgstart, world, g.bgstart }, player.worlds);
+        Assert.True(g.uphigh);
+        Assert.Equal(g.ylandnormal, kix.y(p.groundcollider!));
+        Assert.True(g.nextbonus >= g.xnow + 15);
+        foreach (var (layer, x0) in before)
+            Assert.Equal(layer.Node.Name.Contains("sky") ? x0 : x0 + run, layer.LocalPosition.X, 3);
+        var landing = g.en.Find(e => e && MathF.Abs(e.x - (x + 10)) < 0.01f);
+        Assert.True(landing, "no person at the landing x");
+        Assert.Contains(landing!.nama, player.landingpersons);
+        Assert.Contains(g.en, e => e && MathF.Abs(e.x - (x + 6)) < 0.01f);
+        Assert.Equal((-0.8f, 0.56f), (p.ys, p.xs));
+
+        // The drop from y 20 ends on a head, not on the ground.
+        StepUntil(r, () => p.state != 1 || p.ys > 0, 200);
+        Assert.NotEqual(80, p.state);
+        Assert.False(g.stopfollow);
+        Assert.Equal(0, r.ExceptionCount);
+    }
+
+    [Fact]
+    public void AStoppedRunnerInTheDrawingClassDropsStraightWithPersonsAtThreeAndSix()
+    {
+        var (r, p) = InWorld(14);
+        r.Steps(10);
+        p.xs = 0;
+        float x = p.x;
+        p.hitground();
+        StepUntil(r, () => p.state == 1, 120);
+        foreach (float dx in new[] { 0f, 3f, 6f })
+            Assert.Contains(g.en, e => e && MathF.Abs(e.x - (x + dx)) < 0.01f);
+        Assert.Equal(0, p.xs);
+        Assert.Equal(0, r.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheLandingPersonIsMadeEvenWhenTheShuffleBagNeverBringsItUp()
+    {
+        var (r, p) = InWorld(11);
+        // A bag without any of the landing persons: the draws run out, the chosen one still comes.
+        g.enemytype = new List<string> { "en1", "en2", "en4" };
+        kix.resetrandom("enemytype");
+        float x = p.x;
+        p.hitground();
+        StepUntil(r, () => p.state == 1, 120);
+        var landing = g.en.Find(e => e && MathF.Abs(e.x - (x + 10)) < 0.01f);
+        Assert.True(landing);
+        Assert.Contains(landing!.nama, player.landingpersons);
+    }
+
+    [Fact]
+    public void InSpaceEveryInvaderReachesTheViewAndTheCameraFollowsAgainAfterADropThatMissed()
+    {
+        var (r, p) = InWorld(12);
+        r.Steps(2);
+        Assert.Equal(31, g.en.Count);
+        var seen = new HashSet<enemy>();
+        bool frozen = false;
+        for (int f = 0; f < 600 && g.bgnow == 12; f++)
+        {
+            r.Step();
+            frozen |= g.stopfollow;
+            foreach (var e in g.en)
+                if (e && e.x >= g.camxmin && e.x <= g.camxmax) seen.Add(e);
+            // No taps: the drop meets whatever is under it, and the ground ends the stay.
+        }
+        Assert.True(frozen, "the arrival never held the camera");
+        Assert.True(seen.Count + (31 - g.en.Count) >= 31 || g.bgnow != 12, $"{seen.Count} of 31 invaders came into view");
+        StepUntil(r, () => g.bgnow == g.bgstart && p.state == 1, 600);
+        Assert.False(g.stopfollow);
+        Assert.Equal(0, r.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheArrivalReleasesTheCameraWhenTheDropEndsOnTheGround()
+    {
+        var (r, p) = InWorld(12);
+        StepUntil(r, () => g.stopfollow, 120);
+        p.hitground();
+        r.Step();
+        Assert.False(g.stopfollow);
+    }
+
+    public static IEnumerable<object[]> Rewards() =>
+    [
+        [11, "voidball1", 50],
+        [12, "en101", 20],
+    ];
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void ABallOrAnInvaderPaysItsShareOfTheMultiplierOnce(int world, string template, int share)
+    {
+        var r = RunStage.Boot();
+        g.bgnow = world;
+        g.multiplier = 3;
+        var made = kix.make(template, 2, 1, null, "all", 0)!;
+        kix.make(template, 4, 1, null, "all", 0);
+        r.Steps(2);
+        var it = made.GetComponent<enemy>()!;
+        it.hit();
+        it.hit();
+        r.Step();
+        Assert.Equal(share * 3, g.got);
+        Assert.Single(g.en);
+        Assert.Null(kix.find("popstageclear(Clone)"));
+    }
+
+    [Fact]
+    public void ClearingEveryInvaderPaysTheStageClearOnceWithBadgeNineAndThePopup()
+    {
+        var r = RunStage.Boot();
+        g.bgnow = 12;
+        g.multiplier = 2;
+        var invaders = new List<movinginvader>();
+        for (int i = 0; i < 31; i++) invaders.Add(kix.make("en101", i, 1, null, "all", 0)!.GetComponent<movinginvader>()!);
+        r.Steps(2);
+        foreach (var it in invaders) it.hit();
+        invaders[0].hit();
+        r.Step();
+        Assert.Equal(31 * 20 * 2 + 2000 * 2, g.got);
+        Assert.Equal(4000, g.spaceclearbonus);
+        Assert.Equal(1, g.achievements[9]);
+        var pop = kix.find("popstageclear(Clone)");
+        Assert.NotNull(pop);
+        Assert.Equal(" BONUS 4000<size=0.17><sprite=3>", pop!.GetComponent<popstageclear>()!.txt!.Text);
+        // The invaders stay until the world ends, without heads.
+        Assert.All(invaders, it => Assert.Null(it.getchild("headcollider")));
+    }
+
+    public static IEnumerable<object[]> Turns() =>
+    [
+        // moving, has leader, start x, expected x, expected y step
+        [0.3f, false, 10.2f, 10f, -0.6f],
+        [0.3f, true, 10.2f, 10.95f, -0.6f],
+        [-0.05f, false, -0.02f, 0f, 0.6f],
+        [-0.05f, true, -0.02f, 8.95f, 0.6f],
+        [0.3f, false, 5f, 5f, 0f],
+    ];
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void AnInvaderTurnsAtTheEdgeOrOneBeyondItsLeader(float xs, bool withleader, float x, float endx, float dy)
+    {
+        var r = RunStage.Boot();
+        g.bgnow = 12;
+        g.camxmin = 0;
+        g.camxmax = 10;
+        var leader = kix.make("en101", 9.95f, 1, null, "all", 0)!.GetComponent<movinginvader>()!;
+        var it = kix.make("en101", x, 1, null, "all", 0)!.GetComponent<movinginvader>()!;
+        r.Steps(2);
+        leader.StopAllRoutines();
+        it.StopAllRoutines();
+        leader.x = 9.95f;
+        it.leader = withleader ? leader : null;
+        it.xs = xs;
+        it.x = x - xs; // one crawl step brings it to x
+        float y = it.y;
+        it.crawl();
+        Assert.Equal(endx, it.x, 3);
+        Assert.Equal(y + dy, it.y, 3);
+        if (dy == 0) Assert.Equal(xs, it.xs);
+        else Assert.Equal(xs > 0 ? it.xs2 : it.xs1, it.xs);
+    }
+}

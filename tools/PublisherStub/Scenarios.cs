@@ -1,0 +1,31 @@
+namespace LeapOLark.PublisherStub;
+
+/// <summary>The names of the stub's behaviours. Each endpoint answers every one; those that do not concern it answer as normal.</summary>
+public static class Scenarios
+{
+    public const string Normal = "normal";
+    public const string DatesEarlier = "dates-earlier";
+    public const string DatesEqual = "dates-equal";
+    public const string DatesLater = "dates-later";
+    public const string Http404 = "http404";
+    public const string Http500 = "http500";
+    public const string Slow = "slow";
+    public const string HtmlBody = "html-body";
+    public const string EmptyObject = "empty-object";
+    public const string LegalNull = "legal-null";
+    public const string Null = "null";
+    public const string DateOverflow = "date-overflow";
+    public const string HugePage = "huge-page";
+    /// <summary>The video-ad configuration names this game twice, or not at all.</summary>
+    public const string VideoTwice = "video-twice";
+    public const string VideoNone = "video-none";
+
+    public static readonly string[] All =
+    {
+        Normal, DatesEarlier, DatesEqual, DatesLater, Http404, Http500, Slow, HtmlBody, EmptyObject, LegalNull, Null,
+        DateOverflow, HugePage, VideoTwice, VideoNone,
+    };
+
+    public static string Check(string name) =>
+        Array.IndexOf(All, name) >= 0 ? name : throw new ArgumentException($"unknown scenario '{name}'; known: {string.Join(", ", All)}");
+}

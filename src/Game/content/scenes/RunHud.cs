@@ -25,9 +25,6 @@ public static class RunHud
     /// <summary>The HUD labels' outline, label pixels.</summary>
     public const float HudOutline = 3f;
 
-    /// <summary>Where the end panel's shop button goes, right of "PLAY AGAIN".</summary>
-    public const float EndShopX = 1.12f;
-
     /// <summary>The continue button's height on the GUI camera.</summary>
     public const float ContinueY = -0.1f;
 
@@ -115,12 +112,12 @@ public static class RunHud
         confetti.AddComponent<confetti>();
         confetti.SetActive(false);
 
-        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0.42f, -0.68f), new Vector2(170, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
-        var shop = TextButton(p, "shop", "SHOP", new Vector2(-0.92f, -0.68f), new Vector2(90, 44), new ColorF(0.98f, 0.62f, 0.78f), layer, 10);
+        // One row across the panel's foot: home to the title, the shop, and "PLAY AGAIN".
+        var again = TextButton(p, "playagain", "PLAY AGAIN", new Vector2(0.66f, -0.68f), new Vector2(146, 44), new ColorF(0.55f, 0.9f, 0.4f), layer, 10);
+        var shop = TextButton(p, "shop", "SHOP", new Vector2(-0.55f, -0.68f), new Vector2(80, 44), new ColorF(0.98f, 0.62f, 0.78f), layer, 10);
         var info = panel.AddComponent<endinfo>();
-        // Home to the title on the left of "PLAY AGAIN"; the slot on its right, at (EndShopX, -0.68), is the shop's.
-        var home = Button(p, "buttonhome", "button_back", new Vector2(-1.12f, -0.68f), layer, 10);
-        home.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
+        var home = Button(p, "buttonhome", "button_back", new Vector2(-1.22f, -0.68f), layer, 10);
+        home.Transform.LocalScale = new Vector3(0.36f, 0.36f, 1);
         Bind(home, info, static _ =>
         {
             kix.playbuttonsfx();

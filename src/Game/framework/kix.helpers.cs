@@ -230,23 +230,26 @@ public static partial class kix
     public static T? getrandom<T>(List<T>? lis, string nama)
     {
         if (lis == null || lis.Count == 0) return default;
-        if (!g.randomlisting.TryGetValue(nama, out var bag)) bag = fillbag(lis, nama);
+        if (!g.randomlisting.TryGetValue(nama, out var bag))
+        {
+            bag = new List<object>(lis.Count);
+            g.randomlisting[nama] = bag;
+            fillbag(lis, bag);
+        }
         var result = (T)bag[0]!;
         bag.RemoveAt(0);
         if (bag.Count > 0) return result;
-        g.randomlisting.Remove(nama);
-        var fresh = fillbag(lis, nama);
-        if (fresh.Count >= 2 && EqualityComparer<T>.Default.Equals((T)fresh[0]!, result)) fresh.RemoveAt(0);
+        // The emptied bag is filled again in place: drawing allocates nothing once each bag exists.
+        fillbag(lis, bag);
+        if (bag.Count >= 2 && EqualityComparer<T>.Default.Equals((T)bag[0]!, result)) bag.RemoveAt(0);
         return result;
     }
 
-    static List<object> fillbag<T>(List<T> lis, string nama)
+    static void fillbag<T>(List<T> lis, List<object> bag)
     {
-        var bag = new List<object>(lis.Count);
+        bag.Clear();
         foreach (var item in lis) bag.Add(item!);
         randomize(bag, 0, 0);
-        g.randomlisting[nama] = bag;
-        return bag;
     }
 
     public static void resetrandom(string? key)

@@ -15,7 +15,7 @@ public class beam : kixmovieclip
         if (sprite != null && parent != null)
             sprite.Transform.LocalScale = new Vector3(5 * parent.wid, 1, 1);
         scaleY = 0.1f;
-        Tween.To(() => scaleY, v => scaleY = v, 1.6f, 0.5f, go).SetEase(Ease.OutQuad);
+        Tween.ScaleY(tr, 1.6f, 0.5f).SetEase(Ease.OutQuad);
     }
 
     public void grow()
@@ -28,6 +28,6 @@ public class beam : kixmovieclip
     public void shrink()
     {
         Runtime.Current.Tweens.KillTarget(go);
-        Tween.To(() => scaleY, v => scaleY = v, 0.01f, 0.3f, go).SetEase(Ease.OutQuad);
+        Tween.ScaleY(tr, 0.01f, 0.3f).SetEase(Ease.OutQuad);
     }
 }

@@ -40,7 +40,7 @@ public partial class player
         }
         if (coll != null) coll.SetActive(false);
         if (flycoll != null) flycoll.SetActive(false);
-        act = g.playername + "crash";
+        act = outfitact("crash");
         kix.make("fxhit", 0, 0, tr, "all", 0);
         kix.playsound("zcrash", 1, 0);
         shrinkbeams();

@@ -376,7 +376,7 @@ public partial class player : kixmovieclip
 
         if (instantly)
         {
-            act = g.playername + "jump";
+            act = outfitact("jump");
             if (g.headcount > 1)
             {
                 if (perfectend)
@@ -388,7 +388,7 @@ public partial class player : kixmovieclip
             }
             return;
         }
-        act = g.playername + "run";
+        act = outfitact("run");
         d = 2;
         nx = x + 0.5f;
         ny = MathF.Max(g.yland, y);
@@ -503,10 +503,10 @@ public partial class player : kixmovieclip
     {
         foreach (var a in new[] { "crash", "crash2", "roof", "land", "jump", "pimo" })
         {
-            act = g.playername + a;
+            act = outfitact(a);
             yield return null;
         }
-        act = g.playername + "run";
+        act = outfitact("run");
         yield return Wait.Seconds(0.3f);
         int steps = 0;
         while (x < 8.3f)
@@ -566,7 +566,7 @@ public partial class player : kixmovieclip
     /// <summary>Knock-back by an attacking enemy: the runner drops without taps until the ground ends it.</summary>
     public IEnumerator hithighobstacle()
     {
-        act = g.playername + "crash2";
+        act = outfitact("crash2");
         if (coll) coll!.SetActive(false);
         if (flycoll) flycoll!.SetActive(false);
         // In duck mode the ground test would catch the runner on the crowd, where it would hang with

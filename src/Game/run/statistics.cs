@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -12,6 +13,9 @@ public class statistics : kixmovieclip
     public int scorenow = -999;
     public int coinsnow = -999;
     public int multinow;
+    readonly figuretext scorefigure = new("");
+    readonly figuretext coinsfigure = new("<sprite=3>");
+    readonly figuretext multifigure = new("x");
 
     public override void started()
     {
@@ -34,21 +38,55 @@ public class statistics : kixmovieclip
         if (g.got != coinsnow)
         {
             coinsnow = g.got;
-            if (coinstext != null) coinstext.Text = "<sprite=3>" + coinsnow.ToString(CultureInfo.InvariantCulture);
+            if (coinstext != null) coinsfigure.show(coinstext, coinsnow);
         }
         if (g.score != scorenow)
         {
             scorenow = g.score;
-            if (scoretext != null) scoretext.Text = scorenow.ToString(CultureInfo.InvariantCulture);
+            if (scoretext != null) scorefigure.show(scoretext, scorenow);
         }
         if (g.multiplier != multinow)
         {
             multinow = g.multiplier;
             if (multitext != null)
             {
-                multitext.Text = multinow == 1 ? "" : "x" + multinow.ToString(CultureInfo.InvariantCulture);
+                if (multinow == 1) multitext.Text = "";
+                else multifigure.show(multitext, multinow);
                 kix.jiggle(multitext.Transform, 1.6f, 1, 0.8f, 1, 0);
             }
         }
+    }
+}
+
+/// <summary>
+/// A number after a fixed prefix, written into strings kept for this figure alone, one per digit count,
+/// so a figure that changes every few frames allocates nothing once each length has been shown. Only the
+/// label this figure writes to holds these strings; it is told to lay out again, as the string it holds
+/// may be the one rewritten.
+/// </summary>
+sealed class figuretext(string prefix)
+{
+    // Digit counts 1 to 10 and a sign: every int.
+    readonly string?[] bylength = new string?[12];
+
+    public void show(TextLabel label, int value)
+    {
+        int digits = length(value);
+        var s = bylength[digits];
+        if (s == null) bylength[digits] = s = new string('0', prefix.Length + digits);
+        var chars = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(s.AsSpan()), s.Length);
+        prefix.AsSpan().CopyTo(chars);
+        value.TryFormat(chars[prefix.Length..], out _, default, CultureInfo.InvariantCulture);
+        label.Text = s;
+        label.Refresh();
+    }
+
+    /// <summary>Characters of the invariant decimal form, the sign included.</summary>
+    static int length(int value)
+    {
+        int n = value < 0 ? 2 : 1;
+        uint v = value < 0 ? (uint)-(long)value : (uint)value;
+        while (v >= 10) { v /= 10; n++; }
+        return n;
     }
 }

@@ -53,7 +53,9 @@ public class UIinstructions : kixmovieclip
     IEnumerator addtrail()
     {
         yield return null;
-        var holder = kix.find("instrail");
+        // The holder is a part of this step's own loop: a search by name would miss it, as parts
+        // are named after their template's clone.
+        var holder = mc == null ? null : mc.getpart("instrail");
         var made = holder == null ? null : kix.make("trailinstruction", 0, 0, holder.Transform, "all", 0);
         if (made != null) trail = made.GetComponentInChildren<TrailRenderer>();
         yield return null;

@@ -9,7 +9,10 @@ public static class MenuTemplates
 {
     public static void Build(TemplateSet set)
     {
-        set.Add(Node.Template("instrail"));
+        // A display object, so the loop that holds it poses it like its other parts.
+        var holder = Node.Template("instrail");
+        holder.AddComponent<kixmovieclip>();
+        set.Add(holder);
         var trail = Node.Template("trailinstruction");
         var tr = trail.AddComponent<TrailRenderer>();
         tr.Time = 0.6f;

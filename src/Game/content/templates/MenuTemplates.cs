@@ -22,11 +22,14 @@ public static class MenuTemplates
         tr.ColorEnd = new ColorF(1f, 0.6f, 0.2f, 0f);
         tr.SortingLayer = "all";
         tr.SortingOrder = 814;
+        // The how-to-play loops also play over the paused run.
+        tr.UnscaledTime = true;
         set.Add(trail);
 
         var overlay = Node.Template("instructions");
         Instructions(overlay.Transform);
-        set.Add(overlay);
+        // On the GUI camera: over the paused run it must draw above the pause menu, not with the moving world.
+        set.Add(Cameras.Gui(overlay));
 
         set.Add(Cameras.Gui(StartOverlay()));
         Showcase.Demos["uistart"] = static () => kix.make("popstart", 0, 0, null, "all", 0);

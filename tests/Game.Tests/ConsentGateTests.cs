@@ -34,10 +34,10 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
     {
         var rows = new TheoryData<bool, bool, string, int>();
         foreach (bool privacy in new[] { true, false })
-        foreach (bool cached in new[] { false, true })
-        foreach (string scenario in new[] { Scenarios.DatesEarlier, Scenarios.DatesEqual, Scenarios.DatesLater })
-        foreach (int accepted in new[] { 0, 1 })
-            rows.Add(privacy, cached, scenario, accepted);
+            foreach (bool cached in new[] { false, true })
+                foreach (string scenario in new[] { Scenarios.DatesEarlier, Scenarios.DatesEqual, Scenarios.DatesLater })
+                    foreach (int accepted in new[] { 0, 1 })
+                        rows.Add(privacy, cached, scenario, accepted);
         return rows;
     }
 

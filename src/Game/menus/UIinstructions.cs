@@ -73,12 +73,19 @@ public class UIinstructions : kixmovieclip
             {
                 // The overlay must animate while the game is paused.
                 ani.ignoreTimeScale = true;
-                foreach (var child in ani.Node.Transform.Children) kix.setlayer(child.Node, "UI", true);
+                // Drawn by the overlay's own camera, so the panel's heading and next button stay in front.
+                foreach (var child in ani.Node.Transform.Children) samelayer(child.Node, go.Layer);
                 // Only the step's own loop restarts the trail; nested acts loop on their own.
                 if (ani == mc && (ani.currentframe == 0 || ani.currentframe + 1 == ani.totalframes)) cleartrail();
             }
             yield return null;
         }
+    }
+
+    static void samelayer(Node n, int layer)
+    {
+        n.Layer = layer;
+        foreach (var child in n.Transform.Children) samelayer(child.Node, layer);
     }
 
     void cleartrail()

@@ -108,6 +108,40 @@ public sealed class DisplayAdTests : IClassFixture<PublisherServer>, IDisposable
         EngineObject.Destroy(manager.Node);
     }
 
+    /// <summary>Replies whose lists are null: the game-config list, or the threshold lists of this game's entry.</summary>
+    public static TheoryData<string, bool> NullLists => new()
+    {
+        { "{\"data\":{\"GameConfigs\":null}}", false },
+        { "{\"data\":{\"GameConfigs\":[{\"GameName\":\"Leap-O-Lark\",\"AdUnitId\":\"/u/lark\",\"PackageName\":\"p.lark\"," +
+          "\"TimeSpentThresholds\":null,\"TimesPlayedThresholds\":null,\"MoneySpentThresholds\":null," +
+          "\"KeyValuePairs\":[{\"key\":\"k1\",\"value\":\"v1\"}]}]}}", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullLists))]
+    public void ANullListInTheConfigurationReadsAsEmpty(string reply, bool initialized)
+    {
+        var r = GameWorld.Boot();
+        Storage.Preferences.SetInt("timespent", 7);
+        var manager = DisplayAdManager.place();
+        r.Step();
+        manager.StopAllRoutines();
+        DisplayAds.Instance.RequestInterstitial(DisplayAdKeyValues.Instance); // queued until the configuration arrives
+        manager.Initialize(reply);
+        Assert.Equal(initialized, DisplayAds.Instance.Initialized);
+        Assert.Empty(DisplayAds.Instance.GetInstalledAndroidApps());
+        if (initialized)
+        {
+            var kv = DisplayAds.Instance.keyValues!;
+            Assert.Equal(("7", "0"), (kv.getTimeSpent(), kv.getMoneySpent()));
+            Assert.Contains(sdk.Requests, q => q.Extras.Any(e => e.Key == "timespent_7")); // the queued interstitial went out
+            new Node("title").AddComponent<InterstitialOnPlay>();
+            r.Step();
+        }
+        else Assert.True(server.Logged("Game Name field on the DisplayAdManager gameobject is null or incorrect!"));
+        EngineObject.Destroy(manager.Node);
+    }
+
     [Fact]
     public void AnUnreachableConfigurationIsTriedThreeTimesHalfASecondApart()
     {

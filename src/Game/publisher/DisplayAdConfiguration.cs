@@ -38,23 +38,26 @@ public sealed class DisplayAdConfiguration
     public List<DisplayAdGameConfiguration> GameConfigs = new();
     public int MaxInstalledApps = UNLIMITED_APPS;
 
+    // A reply may say "GameConfigs": null; that reads as no entries.
+    IEnumerable<DisplayAdGameConfiguration?> configs => GameConfigs ?? [];
+
     public DisplayAdGameConfiguration? GetGameConfigByName(string name)
     {
-        foreach (var c in GameConfigs) if (c != null && c.GameName == name) return c;
+        foreach (var c in configs) if (c != null && c.GameName == name) return c;
         return null;
     }
 
     public List<string> GetPackages()
     {
         var list = new List<string>();
-        foreach (var c in GameConfigs) if (c != null) list.Add(c.PackageName);
+        foreach (var c in configs) if (c != null) list.Add(c.PackageName);
         return list;
     }
 
     public List<string> GetGameSchemes()
     {
         var list = new List<string>();
-        foreach (var c in GameConfigs) if (c != null) list.Add(c.SchemeName);
+        foreach (var c in configs) if (c != null) list.Add(c.SchemeName);
         return list;
     }
 
@@ -62,7 +65,7 @@ public sealed class DisplayAdConfiguration
     {
         var list = new List<string>();
         foreach (var p in packages)
-            foreach (var c in GameConfigs)
+            foreach (var c in configs)
                 if (c != null && c.PackageName == p) list.Add(c.SchemeName);
         return list;
     }
@@ -99,9 +102,10 @@ public sealed class DisplayAdKeyValues
             publisherlog.warning("DisplayAdGameConfiguration is null!");
             return;
         }
-        TimeSpentThresholds = new List<int>(gameConfig.TimeSpentThresholds);
-        TimesPlayedThresholds = new List<int>(gameConfig.TimesPlayedThresholds);
-        MoneySpentThresholds = new List<int>(gameConfig.MoneySpentThresholds);
+        // A list given as null in the reply reads as no thresholds.
+        TimeSpentThresholds = new List<int>(gameConfig.TimeSpentThresholds ?? []);
+        TimesPlayedThresholds = new List<int>(gameConfig.TimesPlayedThresholds ?? []);
+        MoneySpentThresholds = new List<int>(gameConfig.MoneySpentThresholds ?? []);
         startTime = DateTime.Now;
         clock.Restart();
         var prefs = Storage.Preferences;

@@ -52,8 +52,9 @@ public class DisplayAdManager : Component
         yield return request;
         if (request.Succeeded)
         {
-            publisherlog.log(request.Text);
-            Initialize(request.Text);
+            string text = request.Text;
+            publisherlog.log($"got display-ad config, {text.Length} characters: {(text.Length > 200 ? text[..200] : text)}");
+            Initialize(text);
             yield break;
         }
         publisherlog.error(request.Error == null ? "request failed" : request.Error);

@@ -202,6 +202,25 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal(1, view.anchors["second"]);
     }
 
+    [Fact]
+    public void ADeeplyNestedPageIsReadWithoutRecursion()
+    {
+        var (_, modal) = Agreement(Scenarios.Normal);
+        modal.CheckForWebview();
+        var view = modal._webView!;
+        // Deep enough that reading one call per element overflows the small stack of the reading thread.
+        const int depth = 10_000;
+        var page = new System.Text.StringBuilder("<html><body><h1>Title</h1>");
+        page.Insert(page.Length, "<div>", depth).Append("deep text");
+        page.Insert(page.Length, "</div>", depth).Append("<p id=\"end\">after</p></body></html>");
+        var reader = new Thread(() => view.layout(page.ToString()), 256 * 1024);
+        reader.Start();
+        reader.Join();
+        Assert.Equal(new[] { "Title", "deep text", "after" }, view.lines.Select(l => l.text));
+        Assert.Equal(new[] { true, false, false }, view.lines.Select(l => l.heading));
+        Assert.Equal(2, view.anchors["end"]);
+    }
+
     // ---- the safe-area canvas helper ----
 
     static (PPToUCanvasHelper helper, UIRect? safe) Canvas(string name, bool withsafearea)

@@ -280,8 +280,26 @@ public class WebView : Component
             wrap(text, size, heading, width);
         }
 
-        void walk(INode node)
+        // An explicit stack rather than recursion: a page of deeply nested elements cannot overflow the call stack.
+        // A leaving entry closes its element: the block's paragraph ends and the text size comes back.
+        var stack = new Stack<(INode node, bool leaving, bool block, float size, bool heading)>();
+        void children(INode node)
         {
+            var nodes = node.ChildNodes;
+            for (int i = nodes.Length - 1; i >= 0; i--) stack.Push((nodes[i], false, false, 0, false));
+        }
+
+        if (document.Body != null) stack.Push((document.Body, false, false, 0, false));
+        while (stack.Count > 0)
+        {
+            var (node, leaving, closesblock, oldsize, oldheading) = stack.Pop();
+            if (leaving)
+            {
+                if (closesblock) flush();
+                size = oldsize;
+                heading = oldheading;
+                continue;
+            }
             if (node is IText t)
             {
                 string text = t.Data.Replace('<', '\u2039');
@@ -291,30 +309,25 @@ public class WebView : Component
                     if (char.IsWhiteSpace(c)) { if (paragraph.Length > 0 && paragraph[^1] != ' ') paragraph.Append(' '); }
                     else paragraph.Append(c);
                 }
-                return;
+                continue;
             }
             if (node is not IElement e)
             {
-                foreach (var child in node.ChildNodes) walk(child);
-                return;
+                children(node);
+                continue;
             }
-            if (skipped.Contains(e.LocalName)) return;
+            if (skipped.Contains(e.LocalName)) continue;
             bool block = blocks.Contains(e.LocalName);
-            if (e.LocalName == "br") { flush(); return; }
+            if (e.LocalName == "br") { flush(); continue; }
             if (block) flush();
             if (e.Id is { Length: > 0 } id) pendingids.Add(id);
-            float oldsize = size;
-            bool oldheading = heading;
+            stack.Push((e, true, block, size, heading));
             if (e.LocalName is "h1" or "h2") { size = textsize * 1.6f; heading = true; }
             else if (e.LocalName is "h3" or "h4") { size = textsize * 1.25f; heading = true; }
             if (e.LocalName == "li") paragraph.Append("\u2022 ");
-            foreach (var child in e.ChildNodes) walk(child);
-            if (block) flush();
-            size = oldsize;
-            heading = oldheading;
+            children(e);
         }
 
-        if (document.Body != null) walk(document.Body);
         flush();
         foreach (var id in pendingids) anchors.TryAdd(id, Math.Max(0, lines.Count - 1));
     }

@@ -150,6 +150,58 @@ public sealed class PublisherServicesTests : IDisposable
     }
 
     [Fact]
+    public void TwoUnreadableFilesInOneSecondAreBothKeptAside()
+    {
+        Directory.CreateDirectory(Storage.DataFolder!);
+        foreach (var bad in new[] { "first bad file", "second bad file" })
+        {
+            File.WriteAllText(FilePath, bad);
+            Assert.True(Controller().playerData.isAudioEnabled);
+        }
+        var kept = Directory.GetFiles(Storage.DataFolder!, "PlayerPreferenceController.dat.unreadable-*");
+        Assert.Equal(["first bad file", "second bad file"], kept.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Records the file steps of a save.</summary>
+    sealed class Steps : StorageFiles
+    {
+        public readonly List<string> Done = new();
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            base.WriteFlushed(path, bytes);
+            Done.Add("flushed " + Path.GetFileName(path));
+        }
+
+        public override void Replace(string temporary, string path)
+        {
+            base.Replace(temporary, path);
+            Done.Add("renamed " + Path.GetFileName(temporary));
+        }
+    }
+
+    [Fact]
+    public void TheSaveIsFlushedUnderANameOfItsOwnThenRenamedInPlace()
+    {
+        // A leftover in the way of a fixed temporary name does not stop the save.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        var steps = new Steps();
+        Storage.Configure(Storage.DataFolder, steps);
+        Controller().SetIsAudioEnabled(false); // two saves: the first start's and the switch's
+
+        Assert.Equal(4, steps.Done.Count);
+        for (int i = 0; i < 4; i += 2)
+        {
+            string temp = steps.Done[i]["flushed ".Length..];
+            Assert.Equal("renamed " + temp, steps.Done[i + 1]);
+            Assert.Matches(@"^PlayerPreferenceController\.dat\.\d+-[0-9a-f]{8}\.tmp$", temp);
+        }
+        Assert.False(Controller().playerData.isAudioEnabled);
+        Assert.Equal(["PlayerPreferenceController.dat", "PlayerPreferenceController.dat.tmp"],
+            Directory.GetFileSystemEntries(Storage.DataFolder!, "PlayerPreferenceController*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void SwitchingSoundOffSetsTheVolumeTellsTheHubAndIsSaved()
     {
         var c = Controller();

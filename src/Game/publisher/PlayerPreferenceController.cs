@@ -65,10 +65,9 @@ public class PlayerPreferenceController : SingletonManager<PlayerPreferenceContr
 
     static void keepaside(string path)
     {
-        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: true);
+            string aside = Storage.Files.MoveAsideUnique(path, "unreadable");
             publisherlog.error($"{path} is not an audio preference file; kept it as {aside} and started afresh");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -83,9 +82,8 @@ public class PlayerPreferenceController : SingletonManager<PlayerPreferenceContr
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, header + "\n" + flagkey + (playerData.isAudioEnabled ? "true" : "false") + "\n");
-            File.Move(temp, path, overwrite: true);
+            string text = header + "\n" + flagkey + (playerData.isAudioEnabled ? "true" : "false") + "\n";
+            Storage.Files.WriteAtomic(path, System.Text.Encoding.UTF8.GetBytes(text));
             publisherlog.log($"{dataFile} save complete");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

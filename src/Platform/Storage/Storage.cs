@@ -13,6 +13,9 @@ public static class Storage
 
     public static string? DataFolder { get; private set; }
 
+    /// <summary>The file steps the stores use; other files of the data folder are written through them too.</summary>
+    public static StorageFiles Files { get; private set; } = StorageFiles.Real;
+
     public static Preferences Preferences => preferences ?? throw NotConfigured();
     public static SaveStore Save => save ?? throw NotConfigured();
 
@@ -23,6 +26,7 @@ public static class Storage
     public static void Configure(string? dataFolder = null, StorageFiles? files = null)
     {
         DataFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder);
+        Files = files ?? StorageFiles.Real;
         preferences = new Preferences(DataFolder, files);
         save = new SaveStore(DataFolder, files);
     }

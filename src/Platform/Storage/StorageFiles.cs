@@ -62,6 +62,39 @@ public class StorageFiles
 
     /// <summary>Moves a file that could not be read out of the way, keeping its bytes.</summary>
     public virtual void MoveAside(string path, string aside) => File.Move(path, aside, overwrite: false);
+
+    /// <summary>
+    /// Writes the whole file in one step: a temporary file of this process and this write, flushed, then
+    /// renamed over the file. Another process writing the same file can neither overwrite nor rename away
+    /// our half-written one, and a crash leaves the old file whole. The temporary file is removed on failure.
+    /// </summary>
+    public void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temporary = $"{path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+        try
+        {
+            WriteFlushed(temporary, bytes);
+            Replace(temporary, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temporary); } catch (Exception) { /* a stale temp file is ignored by the next load */ }
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Moves an unreadable file to "path.label-stamp", with -2, -3 and so on when that name is taken, so an
+    /// earlier file kept aside is never replaced. The name used.
+    /// </summary>
+    public string MoveAsideUnique(string path, string label)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.{label}-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.{label}-{stamp}-{n}";
+        MoveAside(path, aside);
+        return aside;
+    }
 }
 
 /// <summary>A store path that is not read at all: not a regular file, or far too large to be a save.</summary>

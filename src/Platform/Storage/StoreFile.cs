@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace LeapOLark.Platform;
@@ -78,21 +77,16 @@ internal sealed class StoreFile
             Storage.Log($"{FileName}: not saved, {blocked}");
             return false;
         }
-        // A name of this process and this save alone: another process saving into the same folder can
-        // neither overwrite nor rename away our half-written file. The last complete rename wins.
-        string temporary = $"{Path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            files.WriteFlushed(temporary, Serialize());
-            files.Replace(temporary, Path);
+            files.WriteAtomic(Path, Serialize());
             dirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Storage.Log($"{FileName}: save failed, the previous file is kept ({e.Message})");
-            try { File.Delete(temporary); } catch (Exception) { /* a stale temp file is ignored by the next load */ }
             return false;
         }
     }
@@ -175,12 +169,9 @@ internal sealed class StoreFile
 
     void MoveAside(string problem)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{Path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{Path}.corrupt-{stamp}-{n}";
         try
         {
-            files.MoveAside(Path, aside);
+            string aside = files.MoveAsideUnique(Path, "corrupt");
             Storage.Log($"{FileName}: {problem}; moved aside to {System.IO.Path.GetFileName(aside)}, using defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -39,7 +39,7 @@ public sealed class DisplayAdConfiguration
     public int MaxInstalledApps = UNLIMITED_APPS;
 
     // A reply may say "GameConfigs": null; that reads as no entries.
-    IEnumerable<DisplayAdGameConfiguration?> configs => GameConfigs ?? [];
+    IEnumerable<DisplayAdGameConfiguration?> configs => GameConfigs == null ? [] : GameConfigs;
 
     public DisplayAdGameConfiguration? GetGameConfigByName(string name)
     {
@@ -103,9 +103,9 @@ public sealed class DisplayAdKeyValues
             return;
         }
         // A list given as null in the reply reads as no thresholds.
-        TimeSpentThresholds = new List<int>(gameConfig.TimeSpentThresholds ?? []);
-        TimesPlayedThresholds = new List<int>(gameConfig.TimesPlayedThresholds ?? []);
-        MoneySpentThresholds = new List<int>(gameConfig.MoneySpentThresholds ?? []);
+        TimeSpentThresholds = gameConfig.TimeSpentThresholds == null ? new List<int>() : new List<int>(gameConfig.TimeSpentThresholds);
+        TimesPlayedThresholds = gameConfig.TimesPlayedThresholds == null ? new List<int>() : new List<int>(gameConfig.TimesPlayedThresholds);
+        MoneySpentThresholds = gameConfig.MoneySpentThresholds == null ? new List<int>() : new List<int>(gameConfig.MoneySpentThresholds);
         startTime = DateTime.Now;
         clock.Restart();
         var prefs = Storage.Preferences;

@@ -26,7 +26,8 @@ sealed class DrawBench(string mode, Action<string> log)
     readonly Stopwatch clock = new();
     List<Quad>? frameQuads;
     SpriteBatch? bare;
-    int stepped, fillFrames, drawn;
+    int stepped, fillFrames, drawn, late;
+    double lastDrawMs, longestMs;
     long people;
 
     public bool Unlocked => mode != "locked";
@@ -77,10 +78,15 @@ sealed class DrawBench(string mode, Action<string> log)
         }
         drawn++;
         people += g.en.Count;
+        double now = clock.Elapsed.TotalMilliseconds, gap = now - lastDrawMs;
+        lastDrawMs = now;
+        longestMs = Math.Max(longestMs, gap);
+        if (gap > 1.5 * 1000 / 60) late++; // a frame of the 60 Hz lock missed
         if (drawn < MeasuredFrames) return false;
         clock.Stop();
         double fps = drawn / clock.Elapsed.TotalSeconds;
         log($"bench-draw {mode}: {drawn} frames in {clock.Elapsed.TotalSeconds:0.00} s, {fps:0.0} fps; "
+            + $"longest gap {longestMs:0.0} ms, {late} gaps over 25 ms; "
             + $"{frameQuads!.Count} quads in the frame measured from, {people / drawn} people on average");
         bare?.Dispose();
         return true;

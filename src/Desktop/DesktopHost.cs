@@ -114,7 +114,7 @@ sealed class DesktopHost : Game
         if (bench != null && bench.Replaying)
         {
             bench.DrawBare(GraphicsDevice);
-            if (bench.AfterDraw(renderer)) Exit();
+            if (bench.AfterDraw(renderer, GraphicsDevice)) Exit();
             return;
         }
         try
@@ -129,7 +129,7 @@ sealed class DesktopHost : Game
             runtime.Report(e);
         }
         Present();
-        if (bench != null && bench.AfterDraw(renderer)) Exit();
+        if (bench != null && bench.AfterDraw(renderer, GraphicsDevice)) Exit();
         if (!firstDrawn)
         {
             firstDrawn = true;

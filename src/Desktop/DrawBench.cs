@@ -7,9 +7,10 @@ namespace LeapOLark.Desktop;
 /// <summary>
 /// The draw benchmark (<c>--bench-draw</c>, with <c>--scene start --autoplay</c>): a run zoomed out until the
 /// street is full, then a number of frames counted. "game" steps and draws as fast as the device allows,
-/// "locked" at the window's usual 60 Hz with vertical sync, and "bare" draws the quads of one game frame,
-/// the same pages, count and order, again and again through a bare SpriteBatch with no logic. Ends the
-/// run with one line of figures.
+/// "locked" at the window's usual 60 Hz with vertical sync, and "bare" draws the quads of one game frame
+/// from the middle of where "game" measures, the same pages, count and order, again and again through a
+/// bare SpriteBatch with no logic. Ends the run with one line of figures, the device's draw calls and
+/// sprites a frame included.
 /// </summary>
 sealed class DrawBench(string mode, Action<string> log)
 {
@@ -26,7 +27,8 @@ sealed class DrawBench(string mode, Action<string> log)
     readonly Stopwatch clock = new();
     List<Quad>? frameQuads;
     SpriteBatch? bare;
-    int stepped, fillFrames, drawn, late;
+    int stepped, fillFrames, drawn, late, fullFrames;
+    long draws, sprites;
     double lastDrawMs, longestMs;
     long people;
 
@@ -48,7 +50,7 @@ sealed class DrawBench(string mode, Action<string> log)
     /// <summary>Before the game draws a frame: the first full frame is captured as it is drawn (the bare mode replays it).</summary>
     public void BeforeDraw(SpriteBatchRenderer renderer)
     {
-        if (frameQuads == null && Full) renderer.Capture = new List<Quad>();
+        if (frameQuads == null && Full && (mode != "bare" || ++fullFrames > MeasuredFrames / 2)) renderer.Capture = new List<Quad>();
     }
 
     /// <summary>The bare mode's frame: the kept quads into the back buffer with one batch, as the game's renderer begins it.</summary>
@@ -64,7 +66,7 @@ sealed class DrawBench(string mode, Action<string> log)
     }
 
     /// <summary>After each drawn frame; true when the figures are in and the host should close.</summary>
-    public bool AfterDraw(SpriteBatchRenderer renderer)
+    public bool AfterDraw(SpriteBatchRenderer renderer, GraphicsDevice device)
     {
         if (renderer.Capture != null)
         {
@@ -78,6 +80,8 @@ sealed class DrawBench(string mode, Action<string> log)
         }
         drawn++;
         people += g.en.Count;
+        draws += device.Metrics.DrawCount;
+        sprites += device.Metrics.SpriteCount;
         double now = clock.Elapsed.TotalMilliseconds, gap = now - lastDrawMs;
         lastDrawMs = now;
         longestMs = Math.Max(longestMs, gap);
@@ -87,7 +91,8 @@ sealed class DrawBench(string mode, Action<string> log)
         double fps = drawn / clock.Elapsed.TotalSeconds;
         log($"bench-draw {mode}: {drawn} frames in {clock.Elapsed.TotalSeconds:0.00} s, {fps:0.0} fps; "
             + $"longest gap {longestMs:0.0} ms, {late} gaps over 25 ms; "
-            + $"{frameQuads!.Count} quads in the frame measured from, {people / drawn} people on average");
+            + $"{draws / drawn} draw calls and {sprites / drawn} sprites a frame, text included; "
+            + $"{frameQuads!.Count} quads in the frame kept, {people / drawn} people on average");
         bare?.Dispose();
         return true;
     }

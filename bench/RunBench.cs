@@ -27,7 +27,9 @@ static class RunBench
 #endif
         var runtime = GameBoot.Start(new GameStartOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName, Seed = 1, Scene = StartScene.Name,
+            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            Seed = 1,
+            Scene = StartScene.Name,
         });
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);

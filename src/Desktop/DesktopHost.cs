@@ -72,6 +72,7 @@ sealed class DesktopHost : Game
         presenter = new SpriteBatch(GraphicsDevice);
         audio = DesktopAudio.Open(Log);
         runtime = Boot();
+        WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;

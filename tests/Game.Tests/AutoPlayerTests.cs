@@ -84,7 +84,9 @@ public class AutoPlayerTests
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), "leapolark-bot-" + Guid.NewGuid().ToString("N")),
-            Seed = seed, Scene = Content.StartScene.Name, FreshState = true,
+            Seed = seed,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
         });
         var bot = new AutoPlayer(miss, seed);
         var host = new HeadlessHost(r) { BeforeFrame = bot.BeforeFrame };

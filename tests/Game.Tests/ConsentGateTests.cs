@@ -34,10 +34,10 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
     {
         var rows = new TheoryData<bool, bool, string, int>();
         foreach (bool privacy in new[] { true, false })
-        foreach (bool cached in new[] { false, true })
-        foreach (string scenario in new[] { Scenarios.DatesEarlier, Scenarios.DatesEqual, Scenarios.DatesLater })
-        foreach (int accepted in new[] { 0, 1 })
-            rows.Add(privacy, cached, scenario, accepted);
+            foreach (bool cached in new[] { false, true })
+                foreach (string scenario in new[] { Scenarios.DatesEarlier, Scenarios.DatesEqual, Scenarios.DatesLater })
+                    foreach (int accepted in new[] { 0, 1 })
+                        rows.Add(privacy, cached, scenario, accepted);
         return rows;
     }
 
@@ -71,9 +71,17 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
         Assert.Equal(privacy ? fetchedTerms : fetchedPrivacy, prefs.GetInt(privacy ? "TermsUpdate" : "PrivacyUpdate"));
     }
 
+    /// <summary>"network": the host does not answer; "nohost": none is set; otherwise the stub plays the scenario.</summary>
+    void Offline(string scenario)
+    {
+        server.Use(scenario is "network" or "nohost" ? Scenarios.Normal : scenario);
+        if (scenario == "network") publisherweb.host = PublisherServer.Unreachable;
+        if (scenario == "nohost") publisherweb.host = null;
+    }
+
     public static TheoryData<string> Failures() => new()
     {
-        "network", Scenarios.Http404, Scenarios.Http500, Scenarios.HtmlBody, Scenarios.EmptyObject, Scenarios.LegalNull,
+        "network", "nohost", Scenarios.Http404, Scenarios.Http500, Scenarios.HtmlBody, Scenarios.EmptyObject, Scenarios.LegalNull,
         Scenarios.Null, Scenarios.Slow,
     };
 
@@ -81,8 +89,7 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
     [MemberData(nameof(Failures))]
     public void AFailedCheckGoesOnAsIfNothingWereNew(string scenario)
     {
-        server.Use(scenario == "network" ? Scenarios.Normal : scenario);
-        if (scenario == "network") publisherweb.host = PublisherServer.Unreachable;
+        Offline(scenario);
         if (scenario == Scenarios.Slow) publisherweb.timeout = 0.3;
         foreach (int accepted in new[] { 1, 0 })
         {
@@ -93,8 +100,9 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
             Assert.Equal(accepted, Storage.Preferences.GetInt("AgreementAccepted"));
             Assert.Equal(accepted == 1 ? "titlescreen" : "agreement", r.Scenes.ActiveSceneName);
             Assert.Equal((0L, 0L), (consent.newPPDate, consent.newToUDate));
-            bool transport = scenario is "network" or Scenarios.Http404 or Scenarios.Http500 or Scenarios.Slow;
+            bool transport = scenario is "network" or "nohost" or Scenarios.Http404 or Scenarios.Http500 or Scenarios.Slow;
             Assert.True(server.Logged(transport ? "ERROR: " : "LegalClass exception: "));
+            Assert.Equal(scenario == "nohost", server.Logged(publisherweb.nohost));
             if (!transport) Assert.True(server.Logged("getMobileTimeConfig encountered an error."));
         }
     }
@@ -136,11 +144,11 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
     [InlineData(Scenarios.Http404, false)]
     [InlineData(Scenarios.Http500, false)]
     [InlineData("network", false)]
+    [InlineData("nohost", false)]
     [InlineData(Scenarios.HugePage, false)]
     public void OnlyAWhole2xxPageReplacesTheCachedLegalText(string scenario, bool replaced)
     {
-        server.Use(scenario == "network" ? Scenarios.Normal : scenario);
-        if (scenario == "network") publisherweb.host = PublisherServer.Unreachable;
+        Offline(scenario);
         Fresh(p => { p.SetString("PrivacyHTML", "old privacy"); p.SetString("TermsHTML", "old terms"); });
         var (_, consent) = Agreement();
 

@@ -11,7 +11,11 @@ static class GameWorld
     {
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
-            DataDir = keepStorage ? null : FreshFolder(), KeepStorage = keepStorage, Seed = 1, Scene = Content.Scenes.Boot, FreshState = true,
+            DataDir = keepStorage ? null : FreshFolder(),
+            KeepStorage = keepStorage,
+            Seed = 1,
+            Scene = Content.Scenes.Boot,
+            FreshState = true,
         });
         r.Step(); // the start-up routine fills the registries one frame after creation
         if (!chain)

@@ -11,7 +11,10 @@ public class PaperWorldTests
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 7, Scene = Content.StartScene.Name, FreshState = true, World = world,
+            Seed = 7,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
+            World = world,
         });
         for (int f = 0; f < 900 && g.bgnow != world; f++) r.Step();
         Assert.Equal(world, g.bgnow);
@@ -43,7 +46,10 @@ public class PaperWorldTests
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 3, Scene = Content.StartScene.Name, FreshState = true, World = world,
+            Seed = 3,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
+            World = world,
         });
         bool sawway = false;
         for (int f = 0; f < 900 && g.bgnow != world; f++)
@@ -86,7 +92,10 @@ public class PaperWorldTests
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 3, Scene = Content.StartScene.Name, FreshState = true, World = 13,
+            Seed = 3,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
+            World = 13,
         });
         for (int f = 0; f < 900 && !(g.p && g.p!.state == 9); f++) r.Step();
         var p = g.p!;

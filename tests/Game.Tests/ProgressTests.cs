@@ -84,9 +84,14 @@ public class ProgressTests : IDisposable
 
     static readonly Dictionary<string, Func<bool>> flags = new()
     {
-        ["adacoach"] = () => g.adacoach, ["adadwemi"] = () => g.adadwemi, ["adasoap"] = () => g.adasoap,
-        ["adaduck"] = () => g.adaduck, ["adacart"] = () => g.adacart, ["adahobun"] = () => g.adahobun,
-        ["adatrampoline"] = () => g.adatrampoline, ["adaburger"] = () => g.adaburger,
+        ["adacoach"] = () => g.adacoach,
+        ["adadwemi"] = () => g.adadwemi,
+        ["adasoap"] = () => g.adasoap,
+        ["adaduck"] = () => g.adaduck,
+        ["adacart"] = () => g.adacart,
+        ["adahobun"] = () => g.adahobun,
+        ["adatrampoline"] = () => g.adatrampoline,
+        ["adaburger"] = () => g.adaburger,
     };
 
     [Theory]

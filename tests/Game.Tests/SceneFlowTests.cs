@@ -68,7 +68,8 @@ public class SceneFlowTests : IDisposable
         // The story scenery takes its houses and first persons off the front of the tables as they appear.
         int houses = r.AllNodes.Count(n => !n.IsTemplate && n.GetComponent<storyhouse>() != null);
         Assert.Equal(17, g.storyhouses.Count + houses);
-        Assert.Equal(39, g.storypeopletypefirst.Count + g.stp.Count);
+        // Each person made takes the next first person until the 39 of that table are used up.
+        Assert.Equal(Math.Max(0, 39 - g.stp.Count), g.storypeopletypefirst.Count);
         Assert.Equal(42, g.storypeopletype.Count);
         r.Steps(2);
         g.usepreloader = false;
@@ -160,7 +161,7 @@ public class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void SplashWaitsThreeFramesThenHandsOverAndGoes()
+    public void SplashWaitsThreeFramesThenHandsOverAndStaysOverItsStartAWhile()
     {
         var r = Boot();
         r.Scenes.Register("after", () => new Node("after"));
@@ -171,7 +172,9 @@ public class SceneFlowTests : IDisposable
         int frames = 0;
         while (r.Scenes.ActiveSceneName != "after" && frames < 60) { r.Step(); frames++; }
         Assert.InRange(frames, 3, 10);
-        r.Step();
+        r.Steps(25);
+        Assert.Contains(r.AllNodes, n => n.Name == "splash"); // still drawn over the new scene's first half second
+        r.Steps(10);
         Assert.DoesNotContain(r.AllNodes, n => n.Name == "splash");
     }
 

@@ -64,7 +64,7 @@ public class ScreenTests
     public void PortraitLeftEdgesMoveByAtLeastHalfOfTheMinimum()
     {
         // 3.4 units wide over 3.2: 0.1 of overhang on each side.
-        Layout(3.4f / 2 / (3.4f / 6f) , 3.4f / 6f, false, ("l", "left", -1, 0), ("r", "right", 1, 0), ("lh", "lefthalf", -1, 0));
+        Layout(3.4f / 2 / (3.4f / 6f), 3.4f / 6f, false, ("l", "left", -1, 0), ("r", "right", 1, 0), ("lh", "lefthalf", -1, 0));
         kix.cekscreenextents();
         Assert.Equal(-1.53f, kix.find("l")!.Transform.Position.X, 4);
         Assert.Equal(1.53f, kix.find("r")!.Transform.Position.X, 4);

@@ -10,7 +10,6 @@ public class TemplateNamesTests
     /// </summary>
     static readonly string[] NotBuiltYet =
     {
-        "fxrotatingrays2",
     };
 
     // The first argument of kix.make (or the toolkit's own make), either side of a choice between two

@@ -12,7 +12,10 @@ public class WorldTests
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), "leapolark-worlds-" + Guid.NewGuid().ToString("N")),
-            Seed = 5, Scene = Content.StartScene.Name, FreshState = true, World = world,
+            Seed = 5,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
+            World = world,
         });
         for (int f = 0; f < 900 && !(g.bgnow == world && g.p && g.p!.state == 1); f++) r.Step();
         Assert.Equal(world, g.bgnow);

@@ -267,6 +267,9 @@ public class DrawingTests
         MakeCamera("cam");
         var n = new Node("runner");
         var trail = n.AddComponent<TrailRenderer>();
+        var unscaled = new Node("screen").AddComponent<TrailRenderer>();
+        unscaled.UnscaledTime = true;
+        unscaled.Time = 0.1f;
         trail.Time = 0.1f; // 6 frames of history plus the newest point
         trail.WidthStart = 0.2f;
         trail.WidthEnd = 0f;
@@ -289,8 +292,15 @@ public class DrawingTests
 
         rt.Clock.TimeScale = 0f;
         n.Transform.Position = new Vector3(2f, 0f, 0f);
-        for (int i = 0; i < 5; i++) rt.Step();
+        for (int i = 0; i < 5; i++)
+        {
+            unscaled.Transform.Position = new Vector3(0f, i * 0.1f, 0f);
+            rt.Step();
+        }
         AssertNear(new Vector2(0.4f, 0f), trail.GetPoint(0));
+        // A trail on real time goes on recording.
+        AssertNear(new Vector2(0f, 0.4f), unscaled.GetPoint(0));
+        AssertNear(new Vector2(0f, 0.3f), unscaled.GetPoint(1));
 
         rt.Clock.TimeScale = 1f;
         for (int i = 0; i < 10; i++) rt.Step();

@@ -14,9 +14,19 @@ public class HostOptionsTests
         ]);
         Assert.Equal(new HostOptions
         {
-            Frames = 300, Screenshot = "out/a.png", DataDir = "/tmp/d", PublisherHost = "http://127.0.0.1:5055",
-            WindowWidth = 800, WindowHeight = 450, Scene = "menu", Seed = -7, Input = "in.txt", Autoplay = true, Report = "r.json",
-            AutoplayMiss = 100, World = 12,
+            Frames = 300,
+            Screenshot = "out/a.png",
+            DataDir = "/tmp/d",
+            PublisherHost = "http://127.0.0.1:5055",
+            WindowWidth = 800,
+            WindowHeight = 450,
+            Scene = "menu",
+            Seed = -7,
+            Input = "in.txt",
+            Autoplay = true,
+            Report = "r.json",
+            AutoplayMiss = 100,
+            World = 12,
         }, o);
     }
 

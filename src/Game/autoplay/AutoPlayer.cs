@@ -23,6 +23,7 @@ public sealed class AutoPlayer
         new SwingPlay(),
         new RidePlay(),
         new HelperTargetPlay(),
+        new DuckChainPlay(),
         new DuckModePlay(),
         new BallsPlay(),
         new InvadersPlay(),

@@ -55,13 +55,16 @@ public abstract class DivePlay : BotPlay
     /// The game's casts from <paramref name="origin"/> meet a head ahead of it, and not only at the edge. A step that
     /// takes the runner below the ground crashes before the cast.
     /// </summary>
-    public bool LandsOnHead(player p, Vector2 origin)
+    public bool LandsOnHead(player p, Vector2 origin) => HeadLanded(p, origin) != null;
+
+    /// <summary>The head collider <see cref="LandsOnHead"/> lands on, or null.</summary>
+    public Collider2D? HeadLanded(player p, Vector2 origin)
     {
-        if (origin.Y < g.yland && !g.uphigh) return false;
+        if (origin.Y < g.yland && !g.uphigh) return null;
         RaycastHit2D unused = default;
         var hit = p.divecast(origin, out bool onhead, ref unused);
-        if (!onhead || hit.Distance <= 0 || hit.Point.X <= origin.X) return false;
-        return !Grazes(p, origin, hit.Collider!);
+        if (!onhead || hit.Distance <= 0 || hit.Point.X <= origin.X) return null;
+        return Grazes(p, origin, hit.Collider!) ? null : hit.Collider;
     }
 
     bool Grazes(player p, Vector2 origin, Collider2D head)

@@ -32,7 +32,16 @@ public sealed record GameStartOptions
 
     /// <summary>The options a host read from its command line.</summary>
     public static GameStartOptions From(HostOptions options) =>
-        new() { DataDir = options.DataDir, Seed = options.Seed, Scene = options.Scene, Show = options.Show, World = options.World, PublisherHost = options.PublisherHost,
-            VideoAds = options.VideoAds, VideoAdScenario = options.VideoAdScenario, DisplayAds = options.DisplayAds,
+        new()
+        {
+            DataDir = options.DataDir,
+            Seed = options.Seed,
+            Scene = options.Scene,
+            Show = options.Show,
+            World = options.World,
+            PublisherHost = options.PublisherHost,
+            VideoAds = options.VideoAds,
+            VideoAdScenario = options.VideoAdScenario,
+            DisplayAds = options.DisplayAds,
         };
 }

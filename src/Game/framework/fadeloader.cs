@@ -3,7 +3,11 @@ using LeapOLark.Platform;
 
 namespace LeapOLark;
 
-/// <summary>Loads g.scene2load in the background behind a white fade, then lets it activate.</summary>
+/// <summary>
+/// Loads g.scene2load in the background behind a white fade, then lets it activate. The engine's background
+/// load is a fixed count of frames with nothing else to share the machine with, so it has no priority to
+/// lower; "unloading" the old scene is its destruction when the new one activates, white fade and all.
+/// </summary>
 public class fadeloader : kixmovieclip
 {
     public bool sceneloaded;
@@ -29,6 +33,8 @@ public class fadeloader : kixmovieclip
         g.loadingscene = false;
         // The loader owns its fade: if someone replaced or removed it, go on rather than wait behind it.
         while (cover != null && !cover.done) yield return null;
+        // Every tween stops here except those of objects kept across loads (the call host's, a loop's fade),
+        // which would otherwise freeze half-way in the next scene.
         Runtime.Current.Tweens.KillWhere(owner => !kix.keptacrossloads(owner));
         async.AllowActivation = true;
         while (!async.IsDone) yield return null;

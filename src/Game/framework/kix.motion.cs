@@ -79,7 +79,13 @@ public static partial class kix
         if (it == null || g.kixjiggle.ContainsKey(it.InstanceId)) return;
         g.kixjiggle[it.InstanceId] = new Dictionary<string, float>
         {
-            ["udastart"] = 0, ["jstart"] = jstart, ["jfinish"] = jfinish, ["jdx"] = jdx, ["jdy"] = 0, ["jdv"] = jdv, ["jdvstep"] = jdvstep,
+            ["udastart"] = 0,
+            ["jstart"] = jstart,
+            ["jfinish"] = jfinish,
+            ["jdx"] = jdx,
+            ["jdy"] = 0,
+            ["jdv"] = jdv,
+            ["jdvstep"] = jdvstep,
         };
     }
 

@@ -28,7 +28,12 @@ public class kixcall : Component
         var clone = Runtime.Current.Instantiate(template);
         made[nama] = made.TryGetValue(nama, out int count) ? count + 1 : 1;
         var t = clone.Transform;
-        if (myparent != null) t.SetParent(myparent, true);
+        if (myparent != null)
+        {
+            t.SetParent(myparent, true);
+            // Made under a screen object, it is drawn by the screen's camera too.
+            if (myparent.Node.Layer == layers.uilayer) takelayer(clone, layers.uilayer);
+        }
         t.LocalPosition = new System.Numerics.Vector3(xx, yy, 0);
         t.LocalRotation = 0;
         t.LocalScale = System.Numerics.Vector3.One;
@@ -39,6 +44,12 @@ public class kixcall : Component
             mc.sortingorder = sortingorder;
         }
         return clone;
+    }
+
+    static void takelayer(Node n, int layer)
+    {
+        n.Layer = layer;
+        foreach (var child in n.Transform.Children) takelayer(child.Node, layer);
     }
 
     public void kill(Node go, float delay) => EngineObject.Destroy(go, delay);

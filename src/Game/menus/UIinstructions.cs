@@ -53,7 +53,9 @@ public class UIinstructions : kixmovieclip
     IEnumerator addtrail()
     {
         yield return null;
-        var holder = kix.find("instrail");
+        // The holder is a part of this step's own loop: a search by name would miss it, as parts
+        // are named after their template's clone.
+        var holder = mc == null ? null : mc.getpart("instrail");
         var made = holder == null ? null : kix.make("trailinstruction", 0, 0, holder.Transform, "all", 0);
         if (made != null) trail = made.GetComponentInChildren<TrailRenderer>();
         yield return null;
@@ -73,12 +75,19 @@ public class UIinstructions : kixmovieclip
             {
                 // The overlay must animate while the game is paused.
                 ani.ignoreTimeScale = true;
-                foreach (var child in ani.Node.Transform.Children) kix.setlayer(child.Node, "UI", true);
+                // Drawn by the overlay's own camera, so the panel's heading and next button stay in front.
+                foreach (var child in ani.Node.Transform.Children) samelayer(child.Node, go.Layer);
                 // Only the step's own loop restarts the trail; nested acts loop on their own.
                 if (ani == mc && (ani.currentframe == 0 || ani.currentframe + 1 == ani.totalframes)) cleartrail();
             }
             yield return null;
         }
+    }
+
+    static void samelayer(Node n, int layer)
+    {
+        n.Layer = layer;
+        foreach (var child in n.Transform.Children) samelayer(child.Node, layer);
     }
 
     void cleartrail()

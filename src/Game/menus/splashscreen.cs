@@ -8,6 +8,9 @@ public class splashscreen : Component
 {
     public string scene = "main";
     public SceneLoad? async;
+    /// <summary>Seconds the ring stays drawn over the scene it handed over to: the boot scene's start-up
+    /// work and the black start of its prompt, so the window never shows a bare black screen.</summary>
+    public float holdafter = 0.5f;
 
     protected override void OnSetup()
     {
@@ -25,6 +28,8 @@ public class splashscreen : Component
         yield return null;
         while (async.Progress < 0.9f) yield return null;
         async.AllowActivation = true;
+        while (Runtime.Current.Scenes.ActiveSceneName != scene) yield return null;
+        yield return Wait.Seconds(holdafter);
         EngineObject.Destroy(Node.Transform.Root.Node);
     }
 }

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
+using AngleSharp.Html.Parser;
+using LeapOLark.Platform;
 using IElement = AngleSharp.Dom.IElement;
 using INode = AngleSharp.Dom.INode;
 using IText = AngleSharp.Dom.IText;
-using AngleSharp.Html.Parser;
-using LeapOLark.Platform;
 
 namespace LeapOLark;
 

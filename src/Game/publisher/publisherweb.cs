@@ -24,7 +24,10 @@ public static class publisherweb
     /// <summary>The address of one of our fixed paths on the host, or "" when there is no host.</summary>
     public static string url(string path) => host == null ? "" : host.TrimEnd('/') + path;
 
-    public static HttpRequest get(string path) => HttpText.Get(host == null ? "no-publisher-host:" + path : url(path), timeout);
+    public const string nohost = "no publisher host is set";
+
+    /// <summary>Starts a GET of one of our paths; with no host it has failed already, as a network error.</summary>
+    public static HttpRequest get(string path) => host == null ? HttpText.Failed(path, nohost) : HttpText.Get(url(path), timeout);
 
     /// <summary>Whether a request counts as reachable for the legal modal: a host is set and the device reports a network.</summary>
     public static bool online => host != null && Device.InternetReachable;

@@ -11,8 +11,14 @@ public static partial class commonclass
     /// <summary>Catalogue indices of the bonus persons an owned item adds to the spawn list.</summary>
     static readonly Dictionary<int, string> bonusperson = new()
     {
-        [2] = "bonus4", [3] = "bonus8", [5] = "bonus3", [6] = "bonus6",
-        [9] = "bonus5", [10] = "bonus7", [13] = "bonus2", [15] = "bonus1",
+        [2] = "bonus4",
+        [3] = "bonus8",
+        [5] = "bonus3",
+        [6] = "bonus6",
+        [9] = "bonus5",
+        [10] = "bonus7",
+        [13] = "bonus2",
+        [15] = "bonus1",
     };
 
     /// <summary>Where a progress problem is reported; play goes on with what is in g.</summary>

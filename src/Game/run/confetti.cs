@@ -15,6 +15,7 @@ public class confetti : Component
         for (int i = 0; i < 40; i++)
         {
             var n = new Node("bit", Transform);
+            n.Layer = Node.Layer; // on the panel's camera
             var s = n.AddComponent<SpriteRenderer>();
             s.Sprite = LeapOLark.Content.Pictures.Find("confettibit");
             s.Color = kix.hex2color(colors[i % colors.Length]);

@@ -48,6 +48,15 @@ public class endinfo : kixmovieclip
             kix.disablebuttonsinchildren(stats);
             Tween.LocalMove(stats.Transform, new Vector3(0, 2, 0), 0.5f).SetRelative().SetEase(Ease.InQuad);
         }
+        var pause = kix.find("pausebutton");
+        if (pause != null)
+        {
+            kix.disablebuttonsinchildren(pause);
+            Tween.LocalMove(pause.Transform, new Vector3(0, 2, 0), 0.5f).SetRelative().SetEase(Ease.InQuad);
+        }
+        var bar = kix.find("energybar");
+        var eb = bar == null ? null : bar.GetComponent<energybar>();
+        if (eb != null) eb.leave();
         yield return Wait.Seconds(1.5f);
         if (g.score <= 0)
         {

@@ -21,6 +21,7 @@ public class energybar : kixmovieclip
     public Vector2 energybarpos;
     public bool fade;
     public bool pop;
+    public bool leaving;
 
     public override void awaken()
     {
@@ -31,7 +32,7 @@ public class energybar : kixmovieclip
         convert = 0.3f;
         xs = 0;
         bigska = 1.6f;
-        pop = fade = false;
+        pop = fade = leaving = false;
         mpressvalue = sd = 0;
         color1 = kix.hex2color("58FF2E");
         color2 = kix.hex2color("FFDD00");
@@ -54,7 +55,7 @@ public class energybar : kixmovieclip
         tintrule();
         while (true)
         {
-            if (g.paused == 0)
+            if (g.paused == 0 && !leaving)
             {
                 regenerate();
                 spring();
@@ -129,7 +130,7 @@ public class energybar : kixmovieclip
             Runtime.Current.Tweens.KillTarget(go);
             setwpos(energybarpos.X, energybarpos.Y);
             Tween.Scale(tr, new Vector3(bigska, bigska, 1), 1.5f).SetEase(Ease.InOutQuad);
-            Tween.LocalMove(tr, new Vector3(-0.01f, -0.1f, 0), 1.5f).SetRelative().SetEase(Ease.InOutQuad);
+            Tween.LocalMove(tr, new Vector3(0.35f, 0.12f, 0), 1.5f).SetRelative().SetEase(Ease.InOutQuad);
             kix.tint(frame, color2);
             pop = true;
         }
@@ -143,13 +144,22 @@ public class energybar : kixmovieclip
         }
     }
 
+    /// <summary>Off the bottom of the screen with the rest of the HUD when the end panel comes.</summary>
+    public void leave()
+    {
+        if (leaving) return;
+        leaving = true;
+        Runtime.Current.Tweens.KillTarget(go);
+        Tween.LocalMove(tr, new Vector3(0, -1, 0), 0.5f).SetRelative().SetEase(Ease.InQuad).OnComplete(() => go.SetActive(false));
+    }
+
     public void energyboost() => StartRoutine(boost());
 
     IEnumerator boost()
     {
         Runtime.Current.Tweens.KillTarget(go);
         Tween.Scale(tr, new Vector3(bigska * 1.7f, bigska * 1.7f, 1), 0.2f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
-        Tween.LocalMove(tr, new Vector3(-0.017f, -0.17f, 0), 0.2f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        Tween.LocalMove(tr, new Vector3(0.6f, 0.2f, 0), 0.2f).SetRelative().SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
         yield return Wait.Seconds(0.16f);
         kix.tintflash(frame, new ColorF(1, 1, 0), new ColorF(1, 0, 1), 1);
         kix.make("fxboost", -0.3f, 0, tr, "all", 0);

@@ -25,7 +25,11 @@ public class movingenemy : enemy
         xs = -0.025f;
         switch (nama)
         {
-            case "bonus1": case "bonus2": case "bonus3": case "bonus4": case "bonus8":
+            case "bonus1":
+            case "bonus2":
+            case "bonus3":
+            case "bonus4":
+            case "bonus8":
                 xmax = xmin + 3 + kix.randomf(1);
                 x = xmax;
                 commonclass.setnextperson(x + 3);
@@ -33,7 +37,10 @@ public class movingenemy : enemy
                 if (nama == "bonus3") g.nextmovingenemy = Math.Max(g.nextmovingenemy, g.enemycount + 5);
                 commonclass.highlight(this);
                 break;
-            case "bonus5": case "bonus6": case "bonus7": case "bonus9":
+            case "bonus5":
+            case "bonus6":
+            case "bonus7":
+            case "bonus9":
                 xs = 0;
                 x = xmin + 2.5f + kix.randomf(1);
                 commonclass.setnextperson(x + 4.5f + kix.randomf(1));
@@ -51,13 +58,15 @@ public class movingenemy : enemy
                 commonclass.setnextperson(x + 0.5f);
                 flipX = -flipX;
                 break;
-            case "en11": case "en31":
+            case "en11":
+            case "en31":
                 x = xmax + 2;
                 xs = -0.05f;
                 commonclass.setnextperson(x + 1);
                 flipX = -flipX;
                 break;
-            case "en35": case "en59":
+            case "en35":
+            case "en59":
                 x = xmax + 2;
                 xs = -0.035f;
                 commonclass.setnextperson(x + 3);
@@ -109,7 +118,8 @@ public class movingenemy : enemy
                 commonclass.popcoins(10 * g.multiplier, x, y + hei + 0.3f);
                 kix.playsound("zbonuscoins", 1, 0);
                 break;
-            case "bonus3": case "bonus4":
+            case "bonus3":
+            case "bonus4":
                 EngineObject.Destroy(go);
                 break;
         }

@@ -1,5 +1,5 @@
-using LeapOLark.Platform;
 using System.Collections;
+using LeapOLark.Platform;
 
 namespace LeapOLark;
 

@@ -7,7 +7,8 @@ namespace LeapOLark;
 /// <summary>Ground contact and the crash slide, the continue offer, respawn, and the end of the run.</summary>
 public partial class player
 {
-    const string countprefix = "CONTINUE<size=0.4> </size>";
+    /// <summary>The countdown's text before its digit; the gap is a share of the label's own size.</summary>
+    public const string countprefix = "CONTINUE<size=150%> </size>";
 
     static void shakecam(int frames)
     {
@@ -27,12 +28,8 @@ public partial class player
         if (groundcollider != null) y = kix.y(groundcollider);
         xdiv = 0.99f;
         Runtime.Current.Tweens.KillTarget(go);
-        if (trail != null)
-        {
-            kix.y(trail, kix.y(trail) - 0.25f);
-            var tr2 = trailrenderer();
-            if (tr2 != null) tr2.WidthStart = 0.1f;
-        }
+        // The trail goes with the fall, not along the pavement; coming back to life turns it on again.
+        if (trail != null) trail.SetActive(false);
         shakecam(20);
         if (g.bgnow > 10)
         {

@@ -436,9 +436,17 @@ public partial class player : kixmovieclip
         if (background) background!.SetActive(false);
         var root = idx switch
         {
-            1 => background1, 2 => background2, 3 => background3, 4 => background4, 5 => background5,
-            11 => backgroundvoid, 12 => backgroundspace, 13 => backgroundpaper, 14 => backgrounddrawing,
-            15 => backgroundbutterflies, _ => null,
+            1 => background1,
+            2 => background2,
+            3 => background3,
+            4 => background4,
+            5 => background5,
+            11 => backgroundvoid,
+            12 => backgroundspace,
+            13 => backgroundpaper,
+            14 => backgrounddrawing,
+            15 => backgroundbutterflies,
+            _ => null,
         };
         if (root) root!.SetActive(true);
         background = root;

@@ -1,6 +1,6 @@
 using System.Collections;
-using LeapOLark.Platform;
 using System.Numerics;
+using LeapOLark.Platform;
 
 namespace LeapOLark;
 

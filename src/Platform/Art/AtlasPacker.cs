@@ -261,11 +261,19 @@ public sealed class AtlasPacker
         if (!img.Premultiplied) PremultiplyArea(page, item.X, item.Y, img.Width, img.Height);
         page.Sprites[item.Name] = new Sprite
         {
-            Name = item.Name, Atlas = page,
-            X = item.X, Y = item.Y, Width = img.Width, Height = img.Height,
-            PivotX = item.PivotX, PivotY = item.PivotY,
+            Name = item.Name,
+            Atlas = page,
+            X = item.X,
+            Y = item.Y,
+            Width = img.Width,
+            Height = img.Height,
+            PivotX = item.PivotX,
+            PivotY = item.PivotY,
             PixelsPerUnit = 100f * TextureScale,
-            BorderL = item.BorderL, BorderB = item.BorderB, BorderR = item.BorderR, BorderT = item.BorderT,
+            BorderL = item.BorderL,
+            BorderB = item.BorderB,
+            BorderR = item.BorderR,
+            BorderT = item.BorderT,
         };
     }
 

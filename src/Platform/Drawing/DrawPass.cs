@@ -54,6 +54,14 @@ internal sealed class DrawPass
         backend.DrawText(text, sizePixels, topLeft, rotationDegrees, color);
     }
 
+    /// <summary>Text with an outline of <paramref name="outlinePixels"/> design pixels round its glyphs.</summary>
+    public void OutlinedText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color, ColorF outline, float outlinePixels)
+    {
+        if (color.a <= 0f || sizePixels <= 0f || text.Length == 0) return;
+        Texts++;
+        backend.DrawOutlinedText(text, sizePixels, topLeft, rotationDegrees, color, outline, outlinePixels);
+    }
+
     public bool OnScreen(Vector2 min, Vector2 max) => max.X >= 0f && min.X <= width && max.Y >= 0f && min.Y <= height;
 
     public void CountCulled() => Culled++;

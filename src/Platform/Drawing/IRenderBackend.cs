@@ -17,6 +17,20 @@ public interface IRenderBackend
     /// <summary>One run of text of one size and colour, its top-left corner at <paramref name="topLeft"/>, turned about it.</summary>
     void DrawText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color);
 
+    /// <summary>A run of text drawn over an outline of <paramref name="outlinePixels"/> round its glyphs: the text in
+    /// the outline's colour shifted twelve ways underneath, so a backend needs nothing of its own. (A stroked
+    /// font would be one draw, but its glyphs advance wider than the plain ones and the two drift apart.)</summary>
+    void DrawOutlinedText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color, ColorF outline, float outlinePixels)
+    {
+        for (int i = 0; i < OutlineRing.Length; i++)
+            DrawText(text, sizePixels, topLeft + OutlineRing[i] * outlinePixels, rotationDegrees, outline);
+        DrawText(text, sizePixels, topLeft, rotationDegrees, color);
+    }
+
+    /// <summary>Unit steps round a circle: where the outline's copies go.</summary>
+    static readonly Vector2[] OutlineRing = Enumerable.Range(0, 12)
+        .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6), MathF.Sin(i * MathF.PI / 6))).ToArray();
+
     void EndFrame();
 }
 

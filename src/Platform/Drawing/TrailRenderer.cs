@@ -7,7 +7,8 @@ namespace LeapOLark.Platform;
 /// updates) and kept for <see cref="Time"/> seconds, i.e. Time x 60 frames. Width and colour run from
 /// the start values at the node to the end values at the tail. With no sprite the ribbon is solid
 /// colour; with one, the picture is stretched along the trail's whole lifetime. Nothing is recorded
-/// while game time stands still, so a paused game keeps its trails. Enabling it starts a fresh trail.
+/// while game time stands still, so a paused game keeps its trails, unless <see cref="UnscaledTime"/> is set
+/// (a trail on a screen that animates over a paused game). Enabling it starts a fresh trail.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -20,6 +21,8 @@ public sealed class TrailRenderer : Renderer
     public ColorF ColorStart { get; set; } = ColorF.White;
     public ColorF ColorEnd { get; set; } = new(1f, 1f, 1f, 0f);
     public Sprite? Sprite { get; set; }
+    /// <summary>Records whatever the time scale, on the real frame clock.</summary>
+    public bool UnscaledTime { get; set; }
 
     public int PointCount => count;
 
@@ -34,7 +37,7 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void OnLateUpdate()
     {
-        if (Runtime.Current.Clock.DeltaTime <= 0f) return;
+        if (!UnscaledTime && Runtime.Current.Clock.DeltaTime <= 0f) return;
         Record(new Vector2(Transform.Position.X, Transform.Position.Y));
     }
 

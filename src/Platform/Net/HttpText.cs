@@ -40,6 +40,17 @@ public static class HttpText
         return request;
     }
 
+    /// <summary>
+    /// A request the caller knows cannot be made (e.g. no server is configured): done at once as a
+    /// network error with <paramref name="reason"/>, just as a refused URL or an unreachable host.
+    /// </summary>
+    public static HttpRequest Failed(string url, string reason)
+    {
+        var request = new HttpRequest(url ?? "");
+        request.Finish(0, "", reason);
+        return request;
+    }
+
     static readonly object gate = new();
     static int inFlight;
 

@@ -43,6 +43,21 @@ public sealed class TextLabel : Renderer
 
     public TextAlignment Alignment { get => alignment; set => alignment = value; }
 
+    /// <summary>Width of the outline drawn round every glyph, in label pixels (0: none). It keeps
+    /// light text readable over a light or busy background.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The outline's colour; the label's alpha fades it with the text.</summary>
+    public ColorF OutlineColor { get; set; } = new(0.12f, 0.1f, 0.2f, 1f);
+
+    /// <summary>Gives the label an outline of a width (label pixels) and colour, and returns it.</summary>
+    public TextLabel Outlined(float width, ColorF? colour = null)
+    {
+        OutlineWidth = width;
+        if (colour is { } c) OutlineColor = c;
+        return this;
+    }
+
     /// <summary>The pictures &lt;sprite=n&gt; refers to.</summary>
     public IReadOnlyList<Sprite?>? InlineSprites
     {
@@ -110,6 +125,9 @@ public sealed class TextLabel : Renderer
         var runs = l.Runs;
         var lines = l.Lines;
         var h = Horizontal(alignment);
+        float outline = OutlineWidth * scale;
+        var oc = OutlineColor;
+        var outlineColor = new ColorF(oc.r, oc.g, oc.b, oc.a * tint.a);
         for (int li = 0; li < lines.Count; li++)
         {
             var line = lines[li];
@@ -129,7 +147,11 @@ public sealed class TextLabel : Renderer
                     continue;
                 }
                 var color = run.HasColor ? new ColorF(run.Color.r, run.Color.g, run.Color.b, run.Color.a * tint.a) : tint;
-                pass.Text(run.Text, run.Size * scale, Vector2.Transform(new Vector2(runLeft / 100f, runTop / 100f), m), rotation, color);
+                var at = Vector2.Transform(new Vector2(runLeft / 100f, runTop / 100f), m);
+                if (outline > 0f)
+                    pass.OutlinedText(run.Text, run.Size * scale, at, rotation, color, outlineColor, outline);
+                else
+                    pass.Text(run.Text, run.Size * scale, at, rotation, color);
             }
         }
     }

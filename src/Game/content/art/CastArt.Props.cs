@@ -52,14 +52,14 @@ public static partial class CastArt
             case Prop.Sign: return (60, 100, 30, 96);
             case Prop.Leash: return (60, MathF.Max(20, hand * 0.8f), l.Facing < 0 ? 58 : 2, 2);
             default:
-                {
-                    // Ground props: the handle at the reaching hand, the wheels on the ground.
-                    var reach = ReachHand(l);
-                    float w = l.Prop switch { Prop.Pram => 70, Prop.Trolley => 62, Prop.Scooter => l.TorsoW + 44, _ => 44 };
-                    float h = reach.Y + 4;
-                    float gx = l.Prop == Prop.Scooter ? (l.Facing < 0 ? 6 : w - 6) : (l.Facing < 0 ? w - 6 : 6);
-                    return (w, h, gx, 4);
-                }
+            {
+                // Ground props: the handle at the reaching hand, the wheels on the ground.
+                var reach = ReachHand(l);
+                float w = l.Prop switch { Prop.Pram => 70, Prop.Trolley => 62, Prop.Scooter => l.TorsoW + 44, _ => 44 };
+                float h = reach.Y + 4;
+                float gx = l.Prop == Prop.Scooter ? (l.Facing < 0 ? 6 : w - 6) : (l.Facing < 0 ? w - 6 : 6);
+                return (w, h, gx, 4);
+            }
         }
     }
 
@@ -188,44 +188,44 @@ public static partial class CastArt
                 c.Line(gx, gy, w - gx, h - 2, l.PropColor, 2.5f);
                 break;
             case Prop.Pram:
-                {
-                    float f = l.Facing, hx = gx;
-                    c.Line(hx, 4, hx - f * 18, h * 0.45f, Ink, 3);
-                    float bx = f < 0 ? 4 : w - 54;
-                    c.Wedge(bx + 25, h * 0.42f, 25, h * 0.28f, 180, 180, Fill(l.PropColor));
-                    c.RoundRect(bx, h * 0.42f, 50, h * 0.25f, 10, Fill(Shade(l.PropColor, 0.85f)));
-                    c.Circle(bx + 10, h - 9, 7, Fill(Ink)); c.Circle(bx + 40, h - 9, 7, Fill(Ink));
-                    c.Circle(bx + 10, h - 9, 2.5f, ColorF.White); c.Circle(bx + 40, h - 9, 2.5f, ColorF.White);
-                    break;
-                }
+            {
+                float f = l.Facing, hx = gx;
+                c.Line(hx, 4, hx - f * 18, h * 0.45f, Ink, 3);
+                float bx = f < 0 ? 4 : w - 54;
+                c.Wedge(bx + 25, h * 0.42f, 25, h * 0.28f, 180, 180, Fill(l.PropColor));
+                c.RoundRect(bx, h * 0.42f, 50, h * 0.25f, 10, Fill(Shade(l.PropColor, 0.85f)));
+                c.Circle(bx + 10, h - 9, 7, Fill(Ink)); c.Circle(bx + 40, h - 9, 7, Fill(Ink));
+                c.Circle(bx + 10, h - 9, 2.5f, ColorF.White); c.Circle(bx + 40, h - 9, 2.5f, ColorF.White);
+                break;
+            }
             case Prop.Walker:
-                {
-                    float hx = gx, f = l.Facing, fx = hx + f * 24;
-                    c.Line(hx, 4, hx + f * 6, h - 3, new ColorF(0.7f, 0.7f, 0.75f), 4);
-                    c.Line(fx, 8, fx + f * 4, h - 3, new ColorF(0.7f, 0.7f, 0.75f), 4);
-                    c.Line(hx, 6, fx, 8, new ColorF(0.7f, 0.7f, 0.75f), 4);
-                    c.Circle(hx + f * 6, h - 4, 3.5f, Ink); c.Circle(fx + f * 4, h - 4, 3.5f, Ink);
-                    break;
-                }
+            {
+                float hx = gx, f = l.Facing, fx = hx + f * 24;
+                c.Line(hx, 4, hx + f * 6, h - 3, new ColorF(0.7f, 0.7f, 0.75f), 4);
+                c.Line(fx, 8, fx + f * 4, h - 3, new ColorF(0.7f, 0.7f, 0.75f), 4);
+                c.Line(hx, 6, fx, 8, new ColorF(0.7f, 0.7f, 0.75f), 4);
+                c.Circle(hx + f * 6, h - 4, 3.5f, Ink); c.Circle(fx + f * 4, h - 4, 3.5f, Ink);
+                break;
+            }
             case Prop.Trolley:
-                {
-                    float f = l.Facing, bx = f < 0 ? 4 : w - 50;
-                    c.Line(gx, 4, gx - f * 6, h * 0.35f, Ink, 3);
-                    c.Polygon(new Vector2[] { new(bx, h * 0.3f), new(bx + 46, h * 0.3f), new(bx + 40, h * 0.7f), new(bx + 6, h * 0.7f) }, Brush.Solid(new ColorF(0.8f, 0.85f, 0.9f, 0.7f)).WithOutline(Ink, 3));
-                    c.Circle(bx + 14, h * 0.38f, 7, Fill(new ColorF(0.95f, 0.4f, 0.2f)));
-                    c.Rect(bx + 24, h * 0.22f, 10, 16, Fill(new ColorF(0.3f, 0.7f, 0.3f)));
-                    c.Circle(bx + 10, h - 6, 5, Fill(Ink)); c.Circle(bx + 36, h - 6, 5, Fill(Ink));
-                    break;
-                }
+            {
+                float f = l.Facing, bx = f < 0 ? 4 : w - 50;
+                c.Line(gx, 4, gx - f * 6, h * 0.35f, Ink, 3);
+                c.Polygon(new Vector2[] { new(bx, h * 0.3f), new(bx + 46, h * 0.3f), new(bx + 40, h * 0.7f), new(bx + 6, h * 0.7f) }, Brush.Solid(new ColorF(0.8f, 0.85f, 0.9f, 0.7f)).WithOutline(Ink, 3));
+                c.Circle(bx + 14, h * 0.38f, 7, Fill(new ColorF(0.95f, 0.4f, 0.2f)));
+                c.Rect(bx + 24, h * 0.22f, 10, 16, Fill(new ColorF(0.3f, 0.7f, 0.3f)));
+                c.Circle(bx + 10, h - 6, 5, Fill(Ink)); c.Circle(bx + 36, h - 6, 5, Fill(Ink));
+                break;
+            }
             case Prop.Scooter:
-                {
-                    float f = l.Facing;
-                    c.Line(gx, 4, gx, h - 10, Ink, 4);
-                    c.Line(gx - 8, 4, gx + 8, 4, Ink, 5);
-                    c.RoundRect(6, h - 14, w - 12, 7, 3, Fill(l.PropColor));
-                    c.Circle(10, h - 6, 6, Fill(Ink)); c.Circle(w - 10, h - 6, 6, Fill(Ink));
-                    break;
-                }
+            {
+                float f = l.Facing;
+                c.Line(gx, 4, gx, h - 10, Ink, 4);
+                c.Line(gx - 8, 4, gx + 8, 4, Ink, 5);
+                c.RoundRect(6, h - 14, w - 12, 7, 3, Fill(l.PropColor));
+                c.Circle(10, h - 6, 6, Fill(Ink)); c.Circle(w - 10, h - 6, 6, Fill(Ink));
+                break;
+            }
         }
     }
 
@@ -251,10 +251,10 @@ public static partial class CastArt
         switch (l.Kind)
         {
             case Kind.Dog:
+            {
+                float leg = H * 0.32f, bw = W * 0.62f, bh = H * 0.36f, hs = H * 0.52f;
+                return new[]
                 {
-                    float leg = H * 0.32f, bw = W * 0.62f, bh = H * 0.36f, hs = H * 0.52f;
-                    return new[]
-                    {
                         new Rest("legback", l.Pic("leg"), 12, leg + 4, 6, 3, -f * bw * 0.3f, leg),
                         new Rest("legbackcopy", l.Pic("leg"), 12, leg + 4, 6, 3, f * bw * 0.2f, leg),
                         new Rest("body", l.Pic("body"), bw + 22, bh + 8, bw / 2 + 11, bh + 4, -f * W * 0.08f, leg + 2),
@@ -263,12 +263,12 @@ public static partial class CastArt
                         new Rest("head", l.Pic("head"), hs + 8, hs + 6, hs / 2 + 4, hs, f * W * 0.26f, H - hs),
                         new Rest("headhit", l.Pic("headhit"), hs + 8, hs + 6, hs / 2 + 4, hs, f * W * 0.26f, H - hs),
                     };
-                }
+            }
             case Kind.Dino:
+            {
+                float leg = H * 0.32f, bw = W * 0.72f, bh = H * 0.5f, hw = W * 0.36f, hh = H * 0.4f;
+                return new[]
                 {
-                    float leg = H * 0.32f, bw = W * 0.72f, bh = H * 0.5f, hw = W * 0.36f, hh = H * 0.4f;
-                    return new[]
-                    {
                         new Rest("legback", l.Pic("leg"), W * 0.12f, leg + 12, W * 0.06f, 6, f * W * 0.05f, leg),
                         new Rest("body", l.Pic("body"), bw + 8, bh + 8, bw * 0.4f + 4, bh + 4, -f * W * 0.12f, leg - 10),
                         new Rest("leg", l.Pic("leg"), W * 0.12f, leg + 12, W * 0.06f, 6, -f * W * 0.12f, leg),
@@ -276,27 +276,27 @@ public static partial class CastArt
                         new Rest("head", l.Pic("head"), hw + 8, hh + 8, hw * 0.6f + 4, hh * 0.8f, f * W * 0.19f, H - hh * 0.95f),
                         new Rest("headhit", l.Pic("headhit"), hw + 8, hh + 8, hw * 0.6f + 4, hh * 0.8f, f * W * 0.19f, H - hh * 0.95f),
                     };
-                }
+            }
             case Kind.Cart:
+            {
+                float bh = H * 0.48f, top = H - bh;
+                return new[]
                 {
-                    float bh = H * 0.48f, top = H - bh;
-                    return new[]
-                    {
                         new Rest("body", l.Pic("body"), W + 4, bh + 4, W / 2 + 2, bh + 2, 0, 0),
                         new Rest("head", l.Pic("head"), W + 4, top + 20, W / 2 + 2, top + 16, 0, bh - 14),
                         new Rest("headhit", l.Pic("headhit"), W + 4, top + 20, W / 2 + 2, top + 16, 0, bh - 14),
                     };
-                }
+            }
             default: // saucer
+            {
+                float sh = H * 0.45f, hs = H * 0.8f;
+                return new[]
                 {
-                    float sh = H * 0.45f, hs = H * 0.8f;
-                    return new[]
-                    {
                         new Rest("head", l.Pic("head"), hs + 10, hs + 6, hs / 2 + 5, hs, 0, sh * 0.4f),
                         new Rest("headhit", l.Pic("headhit"), hs + 10, hs + 6, hs / 2 + 5, hs, 0, sh * 0.4f),
                         new Rest("body", l.Pic("body"), W + 4, sh + 4, W / 2 + 2, sh + 2, 0, 0),
                     };
-                }
+            }
         }
     }
 
@@ -330,7 +330,8 @@ public static partial class CastArt
         var fur = Fill(l.TopColor);
         switch (p.Part)
         {
-            case "legback": case "leg":
+            case "legback":
+            case "leg":
                 c.RoundRect(2, 1, 8, p.H - 4, 4, Fill(p.Part == "legback" ? Shade(l.TopColor, 0.85f) : l.TopColor));
                 break;
             case "body":
@@ -359,7 +360,8 @@ public static partial class CastArt
         var skin = Fill(l.TopColor);
         switch (p.Part)
         {
-            case "legback": case "leg":
+            case "legback":
+            case "leg":
                 c.RoundRect(2, 2, p.W - 4, p.H - 14, p.W * 0.35f, Fill(p.Part == "legback" ? Shade(l.TopColor, 0.85f) : l.TopColor));
                 c.RoundRect(f < 0 ? -6 + 2 : 2, p.H - 18, p.W + 2, 14, 6, Fill(Shade(l.TopColor, 0.9f)));
                 break;
@@ -368,37 +370,37 @@ public static partial class CastArt
                 c.Circle(13 + f * 3, 32, 6, skin);
                 break;
             case "body":
+            {
+                float w = p.W, h = p.H;
+                // Tail sweeps away from the facing side.
+                float tail = f < 0 ? w - 4 : 4;
+                c.Polygon(new Vector2[] { new(w / 2, h * 0.25f), new(tail, h * 0.55f), new(tail, h * 0.7f), new(w / 2, h * 0.85f) }, skin);
+                float bx = f < 0 ? 4 : w * 0.35f;
+                c.Ellipse(bx + w * 0.33f, h * 0.52f, w * 0.33f, h * 0.46f, skin);
+                c.Ellipse(bx + w * 0.33f + f * w * 0.08f, h * 0.62f, w * 0.18f, h * 0.3f, Fill(l.TopColor2));
+                for (int i = 0; i < 5; i++)
                 {
-                    float w = p.W, h = p.H;
-                    // Tail sweeps away from the facing side.
-                    float tail = f < 0 ? w - 4 : 4;
-                    c.Polygon(new Vector2[] { new(w / 2, h * 0.25f), new(tail, h * 0.55f), new(tail, h * 0.7f), new(w / 2, h * 0.85f) }, skin);
-                    float bx = f < 0 ? 4 : w * 0.35f;
-                    c.Ellipse(bx + w * 0.33f, h * 0.52f, w * 0.33f, h * 0.46f, skin);
-                    c.Ellipse(bx + w * 0.33f + f * w * 0.08f, h * 0.62f, w * 0.18f, h * 0.3f, Fill(l.TopColor2));
-                    for (int i = 0; i < 5; i++)
-                    {
-                        float sx = bx + w * (0.12f + i * 0.11f) + (f < 0 ? 0 : 0), sy = h * 0.1f + MathF.Abs(i - 2) * h * 0.04f;
-                        c.Polygon(new Vector2[] { new(sx - 9, sy + 14), new(sx, sy - 6), new(sx + 9, sy + 14) }, Fill(l.Accent));
-                    }
-                    for (int i = 0; i < 4; i++) c.Circle(bx + w * (0.15f + i * 0.13f), h * (0.35f + (i % 2) * 0.15f), 6, Shade(l.TopColor, 0.8f));
-                    break;
+                    float sx = bx + w * (0.12f + i * 0.11f) + (f < 0 ? 0 : 0), sy = h * 0.1f + MathF.Abs(i - 2) * h * 0.04f;
+                    c.Polygon(new Vector2[] { new(sx - 9, sy + 14), new(sx, sy - 6), new(sx + 9, sy + 14) }, Fill(l.Accent));
                 }
+                for (int i = 0; i < 4; i++) c.Circle(bx + w * (0.15f + i * 0.13f), h * (0.35f + (i % 2) * 0.15f), 6, Shade(l.TopColor, 0.8f));
+                break;
+            }
             default:
+            {
+                float w = p.W, h = p.H, cx = w / 2, cy = h / 2;
+                c.RoundRect(4, 4, w - 8, h - 8, h * 0.4f, skin);
+                c.RoundRect(f < 0 ? 6 : w * 0.3f, h * 0.55f, w * 0.64f, h * 0.3f, h * 0.12f, Fill(Shade(l.TopColor, 1.1f)));
+                for (int i = 0; i < 5; i++)
                 {
-                    float w = p.W, h = p.H, cx = w / 2, cy = h / 2;
-                    c.RoundRect(4, 4, w - 8, h - 8, h * 0.4f, skin);
-                    c.RoundRect(f < 0 ? 6 : w * 0.3f, h * 0.55f, w * 0.64f, h * 0.3f, h * 0.12f, Fill(Shade(l.TopColor, 1.1f)));
-                    for (int i = 0; i < 5; i++)
-                    {
-                        float tx = (f < 0 ? 14 : w * 0.36f) + i * w * 0.11f;
-                        c.Polygon(new Vector2[] { new(tx - 5, h * 0.56f), new(tx + 5, h * 0.56f), new(tx, h * 0.68f) }, Fill(ColorF.White));
-                    }
-                    Eyes(c, cx + f * w * 0.05f, h * 0.3f, h * 0.07f, hit, f);
-                    c.Circle(f < 0 ? 16 : w - 16, h * 0.35f, 3, Ink);
-                    if (hit) c.Ellipse(f < 0 ? w * 0.28f : w * 0.72f, h * 0.72f, w * 0.12f, h * 0.12f, Fill(new ColorF(0.55f, 0.12f, 0.15f)));
-                    break;
+                    float tx = (f < 0 ? 14 : w * 0.36f) + i * w * 0.11f;
+                    c.Polygon(new Vector2[] { new(tx - 5, h * 0.56f), new(tx + 5, h * 0.56f), new(tx, h * 0.68f) }, Fill(ColorF.White));
                 }
+                Eyes(c, cx + f * w * 0.05f, h * 0.3f, h * 0.07f, hit, f);
+                c.Circle(f < 0 ? 16 : w - 16, h * 0.35f, 3, Ink);
+                if (hit) c.Ellipse(f < 0 ? w * 0.28f : w * 0.72f, h * 0.72f, w * 0.12f, h * 0.12f, Fill(new ColorF(0.55f, 0.12f, 0.15f)));
+                break;
+            }
         }
     });
 

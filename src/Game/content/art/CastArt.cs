@@ -74,10 +74,27 @@ public sealed class Look
 
     static float HatHeight(Hat hat) => hat switch
     {
-        Hat.Top => 0.75f, Hat.Chef => 0.6f, Hat.Party => 0.6f, Hat.Witch => 0.7f, Hat.Cap or Hat.CapBack => 0.2f, Hat.Beanie => 0.28f,
-        Hat.Cowboy => 0.35f, Hat.Hard => 0.25f, Hat.Crown => 0.35f, Hat.Tiara => 0.18f, Hat.Beret => 0.15f, Hat.Bowler => 0.3f,
-        Hat.Sombrero => 0.45f, Hat.Peaked => 0.3f, Hat.Propeller => 0.4f, Hat.Stem => 0.25f, Hat.WolfEars => 0.25f, Hat.Wig => 0.25f,
-        Hat.Antennae => 0.4f, Hat.Bow => 0.12f, _ => 0,
+        Hat.Top => 0.75f,
+        Hat.Chef => 0.6f,
+        Hat.Party => 0.6f,
+        Hat.Witch => 0.7f,
+        Hat.Cap or Hat.CapBack => 0.2f,
+        Hat.Beanie => 0.28f,
+        Hat.Cowboy => 0.35f,
+        Hat.Hard => 0.25f,
+        Hat.Crown => 0.35f,
+        Hat.Tiara => 0.18f,
+        Hat.Beret => 0.15f,
+        Hat.Bowler => 0.3f,
+        Hat.Sombrero => 0.45f,
+        Hat.Peaked => 0.3f,
+        Hat.Propeller => 0.4f,
+        Hat.Stem => 0.25f,
+        Hat.WolfEars => 0.25f,
+        Hat.Wig => 0.25f,
+        Hat.Antennae => 0.4f,
+        Hat.Bow => 0.12f,
+        _ => 0,
     };
 
     // Heights above the ground of the joints, in pixels.

@@ -38,17 +38,15 @@ public static class EconomyArt
             c.Arc(32, 32, 22, 22, 200, 60, new ColorF(1, 1, 1, 0.9f), 4);
             c.Circle(44, 44, 4, new ColorF(1, 0.7f, 1, 0.5f));
         });
-        book.Add("energyframe", 60, 30, c => c.RoundRect(2, 2, 56, 26, 12, Brush.Solid(new ColorF(0.2f, 0.15f, 0.3f, 0.75f)).WithOutline(ColorF.White, 3)))
+        book.Add("energyframe", 60, 30, c => c.RoundRect(2, 2, 56, 26, 12, Brush.Solid(new ColorF(0.2f, 0.15f, 0.3f)).WithOutline(ColorF.White, 3)))
             .WithBorders(14);
         book.Add("energybar", 100, 18, c => c.RoundRect(0, 0, 100, 18, 8, Brush.Linear(new Vector2(0, 0), new Vector2(0, 18), ColorF.White, new ColorF(0.75f, 0.75f, 0.75f))))
             .WithPivot(0, 0.5f);
         book.Add("panel", 80, 80, c => c.RoundRect(3, 3, 74, 74, 22, Brush.Linear(new Vector2(0, 0), new Vector2(0, 80), new ColorF(1f, 0.97f, 0.85f), new ColorF(1f, 0.86f, 0.6f)).WithOutline(Ink, 4)))
             .WithBorders(26);
         // A beam of light standing on a head of a perfect line; "beam2" is its grown, brighter look.
-        book.Add("beam", 20, 100, c => c.Rect(0, 0, 20, 100, Brush.Linear(new Vector2(0, 100), new Vector2(0, 0), new ColorF(1f, 1f, 0.6f, 0.7f), new ColorF(1f, 1f, 0.8f, 0))))
-            .WithPivot(0.5f, 0);
-        book.Add("beam2", 20, 100, c => c.Rect(0, 0, 20, 100, Brush.Linear(new Vector2(0, 100), new Vector2(0, 0), new ColorF(1f, 0.85f, 0.3f, 0.9f), new ColorF(1f, 0.95f, 0.6f, 0))))
-            .WithPivot(0.5f, 0);
+        book.Add("beam", 20, 100, c => Beam(c, new ColorF(1f, 1f, 0.75f), new ColorF(1f, 1f, 0.85f), 0.24f)).WithPivot(0.5f, 0);
+        book.Add("beam2", 20, 100, c => Beam(c, new ColorF(1f, 0.88f, 0.4f), new ColorF(1f, 0.97f, 0.7f), 0.3f)).WithPivot(0.5f, 0);
         book.Add("confettibit", 10, 6, c => c.Rect(0, 0, 10, 6, ColorF.White));
         book.Add("fxboost", 120, 120, c =>
         {
@@ -71,5 +69,18 @@ public static class EconomyArt
         for (int i = 0; i < CoinFrames; i++) frames[i] = Find(CoinFrame(i))!;
         library.Clips["coinspin"] = new SpriteClip { Name = "coinspin", Frames = frames, FramesPerSecond = 30, Loop = true };
         assets.ClipLibraries.Add(library);
+    }
+
+    /// <summary>A shaft of light: nested strips, each fading out upward, so it is brightest in the middle and
+    /// soft at its sides and top rather than a box.</summary>
+    static void Beam(PictureCanvas c, ColorF edge, ColorF core, float alpha)
+    {
+        for (int k = 0; k < 5; k++)
+        {
+            float w = 20 - k * 4, x = (20 - w) / 2, a = alpha * (k == 0 ? 0.5f : 1f);
+            var colour = ColorF.Lerp(edge, core, k / 4f);
+            c.Rect(x, k * 8, w, 100 - k * 8, Brush.Linear(new Vector2(0, 100), new Vector2(0, k * 8),
+                new ColorF(colour.r, colour.g, colour.b, a), new ColorF(colour.r, colour.g, colour.b, 0)));
+        }
     }
 }

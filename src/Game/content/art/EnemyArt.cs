@@ -21,12 +21,23 @@ public static class EnemyArt
 
     static Look Officer(string name, float facing) => new Look
     {
-        Name = name, Facing = facing,
+        Name = name,
+        Facing = facing,
         // A head taller than the trap's size-table box, whose top the runner meets.
-        Width = 98, Height = 142,
-        Skin = Hex("#e2a878"), Hat = Hat.Peaked, HatColor = Hex("#1f2f5c"), Accent = Hex("#f5c242"),
-        Top = Top.Uniform, TopColor = Hex("#2c4a8c"), BottomColor = Hex("#1f2f5c"), ShoeColor = Hex("#2b2522"),
-        Moustache = true, HairColor = Hex("#2b2522"), Prop = Prop.Whistle, Stout = true,
+        Width = 98,
+        Height = 142,
+        Skin = Hex("#e2a878"),
+        Hat = Hat.Peaked,
+        HatColor = Hex("#1f2f5c"),
+        Accent = Hex("#f5c242"),
+        Top = Top.Uniform,
+        TopColor = Hex("#2c4a8c"),
+        BottomColor = Hex("#1f2f5c"),
+        ShoeColor = Hex("#2b2522"),
+        Moustache = true,
+        HairColor = Hex("#2b2522"),
+        Prop = Prop.Whistle,
+        Stout = true,
     }.Fit();
 
     public static void Draw(PictureBook book)

@@ -17,6 +17,11 @@ public static class InstructionAnimations
     const float Feet = 105;
     // The top of a standing person's head, where the runner lands.
     const float HeadTop = Feet - 170 * Shown;
+    // The runner's drawing stands this far (panel pixels) above the point it is placed at: placing it
+    // this much lower puts its feet on the point.
+    const float RunnerLift = 16;
+    // The highest the runner's feet go: its head stays under the step's heading.
+    const float Ceiling = -60;
 
     public static void Build(GameContent.Assets assets)
     {
@@ -56,15 +61,15 @@ public static class InstructionAnimations
 
     // Dive target: the middle head; the dive starts up and left of it on the 60-degree line.
     const float TargetX = 10;
-    static readonly float DiveStartX = TargetX - 120 / MathF.Tan(60 * MathF.PI / 180);
-    const float DiveStartY = HeadTop - 120;
+    static readonly float DiveStartX = TargetX - (HeadTop - DiveStartY) / MathF.Tan(60 * MathF.PI / 180);
+    const float DiveStartY = Ceiling + 4;
 
     static (float x, float y, float alpha) TapRunner(int f)
     {
         if (f < 40)
         {
             float t = Smooth(f / 40f);
-            return (Lerp(-260, DiveStartX, t), Lerp(Feet - 60, DiveStartY, t) - MathF.Sin(t * MathF.PI) * 30, 1);
+            return (Lerp(-260, DiveStartX, t), Lerp(Feet - 60, DiveStartY, t) - MathF.Sin(t * MathF.PI) * 15, 1);
         }
         if (f < 58)
         {
@@ -74,7 +79,9 @@ public static class InstructionAnimations
         if (f < 120)
         {
             float t = Step(f, 58, 120);
-            return (Lerp(TargetX, 200, t), HeadTop - MathF.Sin(t * MathF.PI) * 110, 1 - Step(f, 100, 120));
+            // Stands on the head a moment, then hops off to the right.
+            float hop = Step(f, 70, 120);
+            return (Lerp(TargetX, 170, hop), HeadTop - MathF.Sin(hop * MathF.PI) * (HeadTop - Ceiling), 1 - Step(f, 105, 120));
         }
         return (200, HeadTop, 0);
     }
@@ -86,14 +93,15 @@ public static class InstructionAnimations
         {
             case "person1": return Person(-170);
             case "person2": return Person(TargetX);
-            case "person3": return Person(190);
-            case "trail": return At(rx, ry);
-            case "runner": return At(rx, ry, 0, 1, ra);
+            case "person3": return Person(170);
+            case "trail": return At(rx, ry + RunnerLift);
+            case "runner": return At(rx, ry + RunnerLift, 0, 1, ra);
             case "finger":
+                // Comes in from the lower right of the panel, taps between the people, and fades.
                 float inn = Smooth(Step(f, 16, 34));
                 float press = f >= 34 && f < 44 ? 0.85f : 1;
                 float fade = inn * (1 - Step(f, 60, 72));
-                return At(Lerp(200, 120, inn), Lerp(150, 60, inn), -10, press, fade);
+                return At(Lerp(150, 100, inn), Lerp(95, 65, inn), -10, press, fade);
         }
         return null;
     }
@@ -102,20 +110,21 @@ public static class InstructionAnimations
     {
         // Lands on the first head, then runs along the row while the finger is held down.
         float t = Step(f, 20, 150);
-        float rx = f < 20 ? Lerp(-300, -250, f / 20f) : Lerp(-250, 260, t);
+        // Comes in from the panel's left edge, not from outside it.
+        float rx = f < 20 ? Lerp(-245, -230, f / 20f) : Lerp(-230, 180, t);
         float ry = f < 20 ? Lerp(HeadTop - 80, HeadTop, f / 20f) : HeadTop - MathF.Abs(MathF.Sin(t * MathF.PI * 6)) * 6;
-        float ra = 1 - Step(f, 155, 170);
+        float ra = Step(f, 0, 8) * (1 - Step(f, 155, 170));
         switch (part)
         {
             case "person1": return Person(-230);
-            case "person2": return Person(-80);
-            case "person3": return Person(70);
-            case "person4": return Person(220);
-            case "trail": return At(rx, ry);
-            case "runner": return At(rx, ry, 0, 1, ra);
+            case "person2": return Person(-95);
+            case "person3": return Person(40);
+            case "person4": return Person(175);
+            case "trail": return At(rx, ry + RunnerLift);
+            case "runner": return At(rx, ry + RunnerLift, 0, 1, ra);
             case "finger":
                 float held = f >= 14 && f < 150 ? 0.85f : 1;
-                return At(200, 130, -10, held, 1 - Step(f, 150, 165));
+                return At(110, 65, -10, held, 1 - Step(f, 150, 165));
         }
         return null;
     }

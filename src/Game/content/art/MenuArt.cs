@@ -44,11 +44,10 @@ public static class MenuArt
         book.Add("menu_hills", 600, 180, Hills);
         book.Add("menu_cloud", 180, 90, c =>
         {
-            var puff = Brush.Solid(ColorF.White).WithOutline(new ColorF(0.75f, 0.85f, 0.95f), 3);
-            c.Ellipse(60, 55, 45, 28, puff);
-            c.Ellipse(115, 52, 50, 32, puff);
-            c.Ellipse(88, 38, 40, 30, puff);
-            c.Ellipse(88, 60, 70, 22, Brush.Solid(ColorF.White));
+            // One outline round the whole cloud: every puff's edge first, then every fill over them.
+            (float x, float y, float rx, float ry)[] puffs = { (60, 55, 45, 28), (115, 52, 50, 32), (88, 38, 40, 30), (88, 60, 70, 22) };
+            foreach (var (x, y, rx, ry) in puffs) c.Ellipse(x, y, rx + 3, ry + 3, new ColorF(0.75f, 0.85f, 0.95f));
+            foreach (var (x, y, rx, ry) in puffs) c.Ellipse(x, y, rx, ry, ColorF.White);
         });
         book.Add("menu_sun", 160, 160, c =>
         {
@@ -176,7 +175,8 @@ public static class MenuArt
         c.Ellipse(140, 150, 200, 90, Fill(new ColorF(0.45f, 0.75f, 0.3f)));
         c.Ellipse(470, 160, 230, 100, Fill(new ColorF(0.4f, 0.7f, 0.28f)));
         c.Ellipse(300, 190, 330, 90, Fill(new ColorF(0.55f, 0.82f, 0.35f)));
-        foreach (var (x, y) in new[] { (90f, 110f), (210f, 130f), (420f, 120f), (520f, 140f), (330f, 150f) })
+        // Flowers only where the title's bottom row of buttons has no label.
+        foreach (var (x, y) in new[] { (108f, 100f), (210f, 130f), (420f, 120f), (520f, 140f), (330f, 150f) })
         {
             c.Circle(x, y, 5, new ColorF(1f, 0.95f, 0.4f));
             c.Circle(x + 12, y + 6, 4, new ColorF(1f, 0.6f, 0.7f));

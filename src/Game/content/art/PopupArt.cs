@@ -25,6 +25,13 @@ public static class PopupArt
         }).WithBorders(9).WithPivot(0, 0.5f); // grows to the right
         book.Add("goalframe", 40, 26, c =>
             c.RoundRect(2, 2, 36, 22, 10, Brush.Solid(new ColorF(0.2f, 0.15f, 0.3f, 0.8f)).WithOutline(ColorF.White, 3))).WithBorders(12);
+        // Soft warm rays from the middle, brightest near it, for the multiplier badge.
+        book.Add("fxrays", 300, 300, c =>
+        {
+            for (int i = 0; i < 14; i++)
+                c.Wedge(150, 150, 150, 150, i * (360f / 14), 12, Brush.Radial(new Vector2(150, 150), 150, new ColorF(1f, 0.95f, 0.6f, 0.75f), new ColorF(1f, 0.8f, 0.3f, 0f)));
+            c.Circle(150, 150, 60, Brush.Radial(new Vector2(150, 150), 60, new ColorF(1f, 1f, 0.85f, 0.6f), new ColorF(1f, 0.9f, 0.5f, 0f)));
+        });
         book.Add("popstar", 40, 40, c => Star(c, 20, 21, 18, 8, Fill(PraiseWord)));
         book.Add("popcoin", 40, 40, c =>
         {

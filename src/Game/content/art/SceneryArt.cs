@@ -329,7 +329,9 @@ public static class SceneryArt
                 {
                     float t = (k + 0.5f) / count;
                     float r = h * (0.28f + 0.22f * (float)Math.Sin(t * Math.PI)) * (0.85f + (float)rng.NextDouble() * 0.3f);
-                    puffs.Add(new Vector3(w * (0.12f + 0.76f * t), h - 0.1f - r * 0.9f, r));
+                    // Never past the picture's top edge, where a puff would be cut flat, nor under the cloud's base.
+                    r = Math.Min(r, (h - 0.12f) / 2);
+                    puffs.Add(new Vector3(w * (0.12f + 0.76f * t), Math.Max(h - 0.1f - r * 0.9f, r + 0.04f), r));
                 }
                 foreach (var p in puffs) c.Circle(p.X, p.Y, p.Z, Soft(C(0.86f, 0.91f, 0.98f), line));
                 c.RoundRect(w * 0.08f, h - 0.32f, w * 0.84f, 0.28f, 0.14f, Soft(C(0.86f, 0.91f, 0.98f), line));

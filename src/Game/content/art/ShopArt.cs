@@ -20,8 +20,18 @@ public static class ShopArt
     /// <summary>The cast member each bonus extra shows (catalogue index to figure name); the rest are drawn here.</summary>
     static readonly Dictionary<int, string> bonusfigures = new()
     {
-        [0] = "en36", [1] = "en37", [2] = "bonus4", [3] = "bonus8", [5] = "bonus3", [6] = "bonus6", [8] = "bonus9",
-        [9] = "bonus5", [10] = "bonus7", [11] = "en29", [13] = "bonus2", [15] = "bonus1",
+        [0] = "en36",
+        [1] = "en37",
+        [2] = "bonus4",
+        [3] = "bonus8",
+        [5] = "bonus3",
+        [6] = "bonus6",
+        [8] = "bonus9",
+        [9] = "bonus5",
+        [10] = "bonus7",
+        [11] = "en29",
+        [13] = "bonus2",
+        [15] = "bonus1",
     };
 
     public static void Draw(PictureBook book)

@@ -19,9 +19,10 @@ public static class IntroMovie
         var cards = new List<Node>();
 
         var logo = Card(parent, "moviecard1", cards);
-        var sun = Picture(logo.Transform, "moviesun", "menu_sun", new Vector2(0, 0.1f), Layer, 5);
-        sun.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1);
-        Label(logo.Transform, "movietitle", Logo, new Vector2(0, 0.05f), 64, ColorF.White, Layer, 20);
+        // The sun turns above the title, never behind its letters.
+        var sun = Picture(logo.Transform, "moviesun", "menu_sun", new Vector2(0, 0.85f), Layer, 5);
+        sun.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        Label(logo.Transform, "movietitle", Logo, new Vector2(0, -0.2f), 64, ColorF.White, Layer, 20);
         Label(logo.Transform, "moviesub", "a jumpy street adventure", new Vector2(0, -0.9f), 20, new ColorF(1f, 0.9f, 0.5f), Layer, 20);
 
         var leap = Card(parent, "moviecard2", cards);
@@ -31,7 +32,8 @@ public static class IntroMovie
             if (person != null) person.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         }
         var hopper = kix.attachani("p1jump", -2f, 0.2f, leap.Transform, Layer, 60, true);
-        Label(leap.Transform, "moviejump", "Leap from head to head!", new Vector2(0, 1.1f), 32, ColorF.White, Layer, 80);
+        if (hopper != null) hopper.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        Label(leap.Transform, "moviejump", "Leap from head to head!", new Vector2(0, 1.25f), 32, ColorF.White, Layer, 80);
 
         var go = Card(parent, "moviecard3", cards);
         Label(go.Transform, "movieready", "<color=#FFD040>Ready?</color>\nLet's run!", Vector2.Zero, 52, ColorF.White, Layer, 20);
@@ -56,11 +58,15 @@ public static class IntroMovie
             {
                 float u = Math.Clamp((t - CardTime) / CardTime, 0, 1);
                 float hop = MathF.Abs(MathF.Sin(u * MathF.PI * 4));
-                hopper.Transform.LocalPosition = new Vector3(-2.2f + u * 4.4f, -0.15f + hop * 0.5f, 0);
+                // From head to head of the row below, its top staying under the caption.
+                hopper.Transform.LocalPosition = new Vector3(-2.2f + u * 4.4f, HopperFeet + hop * 0.45f, 0);
             }
         }
         return (CardTime * cards.Count, show);
     }
+
+    // The row's heads: feet at -1.4, people 1.7 tall at 0.6 of their size.
+    const float HopperFeet = -1.4f + 1.7f * 0.6f;
 
     public const string Logo = "<color=#FF8A1E>Leap</color><color=#FFFFFF>O</color><color=#3A9FFF>Lark</color>";
 

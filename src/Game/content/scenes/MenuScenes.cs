@@ -16,6 +16,16 @@ public static class MenuScenes
     public static void Register(Runtime runtime)
     {
         movieplayer.films["intro"] = IntroMovie.Play;
+        // --show intro: the intro movie as the agreement plays it, for checking its cards in screenshots.
+        Showcase.Demos["intro"] = static () =>
+        {
+            var video = new Node("splashvideo");
+            video.SetActive(false);
+            var player = video.AddComponent<movieplayer>();
+            player.movie = "intro";
+            player.nextscene = TitleScene.Name;
+            video.SetActive(true);
+        };
         runtime.Scenes.Register(SplashScene.Name, SplashScene.Build);
         Menu(runtime, AgreementScene.Name, AgreementScene.Build);
         Menu(runtime, LegalTextScene.Name, LegalTextScene.Build);

@@ -167,8 +167,12 @@ public static class SceneryLayout
     {
         // The sky stays out of the zoom: a slice spaces its successor by its drawn width, in its parent's units.
         Make("whitewall", Layer(parent, "storysky"), -(g.hscreenwid > 0 ? g.hscreenwid : 2.84f) - 0.2f, 0.55f);
-        var background = new Node("background", parent).Transform;
-        background.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        // The opening zoom is on a holder above "background": the chains wait for "background" to be at its own
+        // size before they grow, and at 1 from the start they fill the street in the first frames, under the
+        // screen's fade, instead of showing a bare sky until the zoom is over.
+        var zoom = new Node("storyzoom", parent).Transform;
+        zoom.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        var background = new Node("background", zoom).Transform;
         var chains = Layer(background, "storychains");
         chains.LocalScale = new Vector3(0.5f, 0.5f, 1);
         chains.LocalPosition = new Vector3(0, -0.95f, 0);
@@ -182,7 +186,7 @@ public static class SceneryLayout
         parade.LocalScale = new Vector3(0.55f, 0.55f, 1);
         parade.LocalPosition = new Vector3(0, -0.78f, 0);
         Make("storypeople", parade, 2.2f, 0);
-        Tween.Scale(background, 1f, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutQuad);
+        Tween.Scale(zoom, 1f, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutQuad);
         // Both drift right at the same speed on screen.
         Tween.MoveX(chains, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);
         Tween.MoveX(parade, 0.6f * 600, 600).SetDelay(1.8f).SetEase(Ease.Linear);

@@ -60,7 +60,7 @@ public static class StartScene
         p.buttoncontinue = hud.ContinueButton;
         p.continuetext = hud.ContinueText;
         var goal = PopupTemplates.GoalBar(gui);
-        goal.Transform.LocalPosition = new Vector3(-1.9f, 0.45f, 10);
+        goal.Transform.LocalPosition = new Vector3(-1.92f, 0.5f, 10);
         goal.SetActive(false);
         Cameras.Gui(goal);
         p.popgoal = goal;

@@ -13,8 +13,13 @@ static class SoundKit
     {
         var p = new Patch
         {
-            Wave = wave, Envelope = env, Gain = gain, VibratoRate = vibratoRate, VibratoDepth = vibratoDepth,
-            LowPass = lowpass, Duty = duty,
+            Wave = wave,
+            Envelope = env,
+            Gain = gain,
+            VibratoRate = vibratoRate,
+            VibratoDepth = vibratoDepth,
+            LowPass = lowpass,
+            Duty = duty,
         };
         return p.Sweeping(f0, f1, gate);
     }

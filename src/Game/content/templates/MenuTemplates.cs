@@ -9,7 +9,10 @@ public static class MenuTemplates
 {
     public static void Build(TemplateSet set)
     {
-        set.Add(Node.Template("instrail"));
+        // A display object, so the loop that holds it poses it like its other parts.
+        var holder = Node.Template("instrail");
+        holder.AddComponent<kixmovieclip>();
+        set.Add(holder);
         var trail = Node.Template("trailinstruction");
         var tr = trail.AddComponent<TrailRenderer>();
         tr.Time = 0.6f;
@@ -19,11 +22,47 @@ public static class MenuTemplates
         tr.ColorEnd = new ColorF(1f, 0.6f, 0.2f, 0f);
         tr.SortingLayer = "all";
         tr.SortingOrder = 814;
+        // The how-to-play loops also play over the paused run.
+        tr.UnscaledTime = true;
         set.Add(trail);
 
         var overlay = Node.Template("instructions");
         Instructions(overlay.Transform);
-        set.Add(overlay);
+        // On the GUI camera: over the paused run it must draw above the pause menu, not with the moving world.
+        set.Add(Cameras.Gui(overlay));
+
+        set.Add(Cameras.Gui(StartOverlay()));
+        Showcase.Demos["uistart"] = static () => kix.make("popstart", 0, 0, null, "all", 0);
+    }
+
+    /// <summary>The game scene's title overlay: title texts, its buttons, and the shop and stats panels.</summary>
+    static Node StartOverlay()
+    {
+        var t = Node.Template("popstart");
+        var root = t.Transform;
+        var ui = t.AddComponent<UIstart>();
+        Label(root, "titletext1", IntroMovie.Logo, new Vector2(0, 1.1f), 56, ColorF.White, "notification", 5).Outlined(3);
+        Label(root, "titletext2", "Tap play to start!", new Vector2(0, 0.6f), 24, ColorF.White, "notification", 5).Outlined(2.5f);
+        Bind(Button(root, "buttonstart", "button_bigplay", new Vector2(0, -0.2f), "notification", 10), ui, static u => u.play());
+        Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-2.4f, 1.25f), "notification", 10), ui, static u => u.sound());
+        Bind(Button(root, "buttonleaderboard", "button_leaderboards", new Vector2(-1.6f, -1.1f), "notification", 10), ui, static u => u.leaderboard());
+        Bind(Button(root, "buttonmore", "button_moregames", new Vector2(1.6f, -1.1f), "notification", 10), ui, static u => u.moregames());
+        Bind(Button(root, "buttonshop", "button_shop", new Vector2(2.3f, -0.2f), "notification", 10), ui, static u => u.shop());
+        Bind(Button(root, "buttonhome", "button_back", new Vector2(-2.3f, -0.2f), "notification", 10), ui, static u => u.home());
+        var cheat = TextButton(root, "buttoncheat", "COINS", new Vector2(2.3f, 1.25f), new Vector2(90, 36), new ColorF(1f, 0.85f, 0.3f), "notification", 10);
+        Bind(cheat, ui, static u => u.cheat(), dip: false);
+        ui.buttoncheat = cheat.Node;
+
+        var shop = Panel(root, "popshop", "menu_panel", new Vector2(300, 150), new Vector2(0, 0.2f), "notification", 20).Node;
+        Label(shop.Transform, "shoptitle", "SHOP", new Vector2(0, 0.45f), 28, Pictures.Ink, "notification", 21);
+        Label(shop.Transform, "shoptext", "Runners and bonuses wait\nin the shop on the title.", new Vector2(0, -0.1f), 18, Pictures.Ink, "notification", 21);
+        shop.SetActive(false);
+        ui.popshop = shop;
+        var stats = Panel(root, "popstats", "menu_panel", new Vector2(300, 50), new Vector2(0, -1.05f), "notification", 20).Node;
+        ui.stats = Label(stats.Transform, "statstext", "", Vector2.Zero, 20, Pictures.Ink, "notification", 21);
+        stats.SetActive(false);
+        ui.popstats = stats;
+        return t;
     }
 
     public const string TapText = "Tap to dive onto a head";

@@ -22,6 +22,7 @@ public static class PopupTemplates
         set.Add(Message("popcoins", n => n.AddComponent<popcoins>(), coinbox: true));
         set.Add(Cameras.Gui(BonusName()));
         set.Add(Cameras.Gui(Multiplier()));
+        set.Add(Cameras.Gui(Rays()));
         set.Add(Cameras.Gui(Praise()));
 
         // For checking the look in a screenshot (--show NAME): popups made the way the run makes them.
@@ -34,6 +35,7 @@ public static class PopupTemplates
             commonclass.popscoremessage(17, 5, -1.3f, -0.1f);
             g.multiplier = 2;
             kix.make("popmultiplier", 1.5f, -0.1f, null, "all", 0);
+            kix.make("fxrotatingrays2", 1.5f, -0.1f, null, "all", 0);
             var coins = kix.make("popcoins", 1.5f, -1f, null, "notification", 0);
             if (coins != null) coins.GetComponent<popcoins>()!.total = 25;
         };
@@ -65,8 +67,21 @@ public static class PopupTemplates
     {
         var t = Node.Template("popmultiplier");
         Panel(t.Transform, "box", "multiplierbox", new Vector2(190, 50), Vector2.Zero, "all", 0);
-        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2);
+        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.19f, ColorF.White, "all", 2).Outlined(0.02f);
         t.AddComponent<popmultiplier>().txt = text;
+        return t;
+    }
+
+    /// <summary>The rays turning behind the multiplier badge, a step under it.</summary>
+    static Node Rays()
+    {
+        var t = Node.Template("fxrotatingrays2");
+        var a = new Node("a", t.Transform);
+        var s = a.AddComponent<SpriteRenderer>();
+        s.Sprite = Pictures.Find("fxrays");
+        s.SortingLayer = "all";
+        s.SortingOrder = -1;
+        t.AddComponent<rotatingrays>();
         return t;
     }
 
@@ -74,8 +89,8 @@ public static class PopupTemplates
     {
         var t = Node.Template("popscoremessage");
         Panel(t.Transform, "box", "praisebox", new Vector2(240, 86), Vector2.Zero, "all", 0);
-        var word = WorldLabel(t.Transform, "text1", new Vector2(0, 0.1f), 0.34f, PopupArt.PraiseWord, "all", 2);
-        var score = WorldLabel(t.Transform, "text2", new Vector2(0, -0.23f), 0.16f, ColorF.White, "all", 2);
+        var word = WorldLabel(t.Transform, "text1", new Vector2(0, 0.1f), 0.34f, PopupArt.PraiseWord, "all", 2).Outlined(0.03f);
+        var score = WorldLabel(t.Transform, "text2", new Vector2(0, -0.23f), 0.16f, ColorF.White, "all", 2).Outlined(0.018f);
         var p = t.AddComponent<popscoremessage>();
         p.txt1 = word;
         p.txt2 = score;
@@ -83,13 +98,16 @@ public static class PopupTemplates
         return t;
     }
 
-    /// <summary>The continue offer's bar toward the next multiplier, for the game scene to place.</summary>
+    /// <summary>The continue offer's bar toward the next multiplier, for the game scene to place: a caption
+    /// over a frame that holds both the bar and the next multiplier ("x2") at its right end.</summary>
     public static Node GoalBar(Transform? parent)
     {
         var n = new Node("popgoal", parent);
-        Panel(n.Transform, "frame", "goalframe", new Vector2(336, 34), new Vector2(1.6f, 0), "notification", 0);
+        Panel(n.Transform, "frame", "goalframe", new Vector2(400, 34), new Vector2(1.92f, 0), "notification", 0);
         var fill = Panel(n.Transform, "bar", "goalbar", new Vector2(20, 18), new Vector2(0.08f, 0), "notification", 1);
-        var label = WorldLabel(n.Transform, "text", new Vector2(3.55f, 0), 0.16f, ColorF.White, "notification", 2);
+        var caption = WorldLabel(n.Transform, "caption", new Vector2(1.92f, 0.33f), 0.15f, ColorF.White, "notification", 2).Outlined(0.02f);
+        caption.Text = "NEXT MULTIPLIER";
+        var label = WorldLabel(n.Transform, "text", new Vector2(3.58f, 0), 0.17f, new ColorF(1f, 0.85f, 0.3f), "notification", 2).Outlined(0.015f);
         var goal = n.AddComponent<popgoal>();
         goal.bar = fill;
         goal.txt = label;

@@ -93,38 +93,53 @@ public sealed class Patch
 
     public static Patch Bass() => new()
     {
-        Wave = Wave.Triangle, Gain = 0.35f, LowPass = 900f,
+        Wave = Wave.Triangle,
+        Gain = 0.35f,
+        LowPass = 900f,
         Envelope = new(0.005f, 0.12f, 0.75f, 0.06f),
     };
 
     public static Patch Chords() => new()
     {
-        Wave = Wave.Saw, Gain = 0.12f, LowPass = 1400f,
+        Wave = Wave.Saw,
+        Gain = 0.12f,
+        LowPass = 1400f,
         Envelope = new(0.04f, 0.2f, 0.6f, 0.15f),
     };
 
     public static Patch Lead() => new()
     {
-        Wave = Wave.Square, Duty = 0.25f, Gain = 0.18f, LowPass = 3200f,
-        VibratoRate = 5.5f, VibratoDepth = 0.12f,
+        Wave = Wave.Square,
+        Duty = 0.25f,
+        Gain = 0.18f,
+        LowPass = 3200f,
+        VibratoRate = 5.5f,
+        VibratoDepth = 0.12f,
         Envelope = new(0.01f, 0.08f, 0.6f, 0.08f),
     };
 
     public static Patch Kick() => new()
     {
-        Wave = Wave.Sine, Pitch = 120f, SweepTo = 0.35f, Gain = 0.55f,
+        Wave = Wave.Sine,
+        Pitch = 120f,
+        SweepTo = 0.35f,
+        Gain = 0.55f,
         Envelope = new(0.002f, 0.14f, 0f, 0.02f),
     };
 
     public static Patch Snare() => new Patch
     {
-        Wave = Wave.Noise, HighPass = 1200f, Gain = 0.25f,
+        Wave = Wave.Noise,
+        HighPass = 1200f,
+        Gain = 0.25f,
         Envelope = new(0.001f, 0.11f, 0f, 0.03f),
     }.Layer(new Patch { Wave = Wave.Triangle, Pitch = 190f, Gain = 0.2f, Envelope = new(0.001f, 0.06f, 0f, 0.02f) });
 
     public static Patch HiHat() => new()
     {
-        Wave = Wave.Noise, HighPass = 6000f, Gain = 0.5f,
+        Wave = Wave.Noise,
+        HighPass = 6000f,
+        Gain = 0.5f,
         Envelope = new(0.001f, 0.035f, 0f, 0.01f),
     };
 }

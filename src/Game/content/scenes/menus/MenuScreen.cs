@@ -14,7 +14,7 @@ public static class MenuScreen
         Picture(t, "sky", "menu_sky", Vector2.Zero, "bg1", 0).Transform.LocalScale = new Vector3(20, 2.6f, 1);
         Picture(t, "sun", "menu_sun", new Vector2(2.3f, 1.1f), "bg1", 1).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         Picture(t, "cloud1", "menu_cloud", new Vector2(-2f, 1.15f), "bg2", 0).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        Picture(t, "cloud2", "menu_cloud", new Vector2(0.9f, 0.85f), "bg2", 1).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Picture(t, "cloud2", "menu_cloud", new Vector2(1.55f, 0.5f), "bg2", 1).Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Picture(t, "hills", "menu_hills", new Vector2(0, -1.15f), "bg3", 0).Transform.LocalScale = new Vector3(1.0f, 0.9f, 1);
     }
 

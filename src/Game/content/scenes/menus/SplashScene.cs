@@ -13,11 +13,12 @@ public static class SplashScene
     {
         Cameras.Build();
         GameContent.Get();
-        var back = Picture(new Node("splashbg").Transform, "black", "whitesquare", Vector2.Zero, "Default", 0);
+        // The backdrop and ring go across into the boot scene and stay over it while its start-up work runs.
+        var splash = new Node("splashscreen");
+        var back = Picture(splash.Transform, "black", "whitesquare", Vector2.Zero, "notification", 900);
         back.Transform.LocalScale = new Vector3(40, 40, 1);
         back.Color = new ColorF(0.05f, 0.05f, 0.1f);
-        var splash = new Node("splashscreen");
         splash.AddComponent<splashscreen>().scene = Scenes.Boot;
-        Picture(splash.Transform, "loaderring", "loaderring", Vector2.Zero, "over", 0).Node.AddComponent<LoaderRing>();
+        Picture(splash.Transform, "loaderring", "loaderring", Vector2.Zero, "notification", 901).Node.AddComponent<LoaderRing>();
     }
 }

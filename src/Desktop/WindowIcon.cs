@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using LeapOLark.Platform;
+
+namespace LeapOLark.Desktop;
+
+/// <summary>The window's icon, cut from the game's own pictures (the title's sun) and handed to SDL.</summary>
+static class WindowIcon
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr CreateRGBSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void FreeSurface(IntPtr surface);
+
+    public static void Set(IntPtr window, Sprite? picture, Action<string> log)
+    {
+        if (window == IntPtr.Zero || picture == null || picture.Atlas is not { } atlas || picture.Width <= 0 || picture.Height <= 0) return;
+        if (atlas.Pixels.Length != atlas.Width * atlas.Height * 4) return;
+        var lib = SdlVideo.Library();
+        if (lib == IntPtr.Zero
+            || !NativeLibrary.TryGetExport(lib, "SDL_CreateRGBSurfaceFrom", out var create)
+            || !NativeLibrary.TryGetExport(lib, "SDL_SetWindowIcon", out var set)
+            || !NativeLibrary.TryGetExport(lib, "SDL_FreeSurface", out var free)) return;
+        // The picture's rectangle of its page, straight RGBA rows.
+        int w = picture.Width, h = picture.Height;
+        var pixels = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            Buffer.BlockCopy(atlas.Pixels, ((picture.Y + row) * atlas.Width + picture.X) * 4, pixels, row * w * 4, w * 4);
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            // Bytes R, G, B, A in memory: little-endian masks.
+            var surface = Marshal.GetDelegateForFunctionPointer<CreateRGBSurfaceFrom>(create)(
+                pin.AddrOfPinnedObject(), w, h, 32, w * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+            if (surface == IntPtr.Zero) { log("no window icon: SDL could not take the picture"); return; }
+            Marshal.GetDelegateForFunctionPointer<SetWindowIcon>(set)(window, surface);
+            Marshal.GetDelegateForFunctionPointer<FreeSurface>(free)(surface);
+        }
+        finally { pin.Free(); }
+    }
+}

@@ -22,6 +22,7 @@ sealed class DesktopHost : Game
     IAudioBackend audio = null!;
     Runtime runtime = null!;
     LeapOLark.Autoplay.AutoPlayer? autoplayer;
+    readonly DrawBench? bench;
     int framesRun;
     bool appPaused, finished, firstDrawn;
 
@@ -35,6 +36,11 @@ sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsFixedTimeStep = true;
+        if (options.BenchDraw is { } mode)
+        {
+            bench = new DrawBench(mode, Log);
+            graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep = !bench.Unlocked;
+        }
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Runtime.FramesPerSecond);
         MaxElapsedTime = TargetElapsedTime * MaxCatchUpFrames;
         IsMouseVisible = true;
@@ -94,18 +100,27 @@ sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (options.Frames is int limit && framesRun >= limit) return;
+        if (bench != null && bench.Replaying) return;
         pointer.Poll(runtime.Input, Window);
         // The simple player bot of soak runs, so a screenshot can show a run in play.
         if (autoplayer != null) autoplayer.BeforeFrame(runtime, framesRun);
         runtime.Step();
         framesRun++;
         (audio as DesktopAudio)?.Collect();
+        if (bench != null) bench.AfterStep();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        if (bench != null && bench.Replaying)
+        {
+            bench.DrawBare(GraphicsDevice);
+            if (bench.AfterDraw(renderer, GraphicsDevice)) Exit();
+            return;
+        }
         try
         {
+            if (bench != null) bench.BeforeDraw(renderer);
             DrawWorld();
         }
         catch (Exception e)
@@ -115,6 +130,7 @@ sealed class DesktopHost : Game
             runtime.Report(e);
         }
         Present();
+        if (bench != null && bench.AfterDraw(renderer, GraphicsDevice)) Exit();
         if (!firstDrawn)
         {
             firstDrawn = true;

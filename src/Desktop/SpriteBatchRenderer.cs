@@ -44,6 +44,9 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
     public bool DrawToScreen { get; set; }
 
+    /// <summary>When set, every quad drawn is also added here as it went to the batch (the draw benchmark).</summary>
+    public List<DrawBench.Quad>? Capture { get; set; }
+
     /// <summary>Whether the frame last begun went to the back buffer, so the host knows not to copy Target over it.</summary>
     public bool DrewToScreen { get; private set; }
 
@@ -104,9 +107,11 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         float width = u.Length(), height = v.Length();
         if (width < 1e-4f || height < 1e-4f) return;
         bool mirrored = u.X * v.Y - u.Y * v.X < 0f;
-        batch.Draw(texture, mirrored ? bl : tl, source, Premultiplied(color), MathF.Atan2(u.Y, u.X), Microsoft.Xna.Framework.Vector2.Zero,
+        var quad = new DrawBench.Quad(texture, mirrored ? bl : tl, source, Premultiplied(color), MathF.Atan2(u.Y, u.X),
             new Microsoft.Xna.Framework.Vector2(width / source.Width, height / source.Height),
-            mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None, 0f);
+            mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        if (Capture != null) Capture.Add(quad);
+        quad.Draw(batch);
     }
 
     public void DrawText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color)

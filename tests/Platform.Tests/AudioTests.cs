@@ -52,6 +52,30 @@ public class AudioTests
         Assert.False(voice.IsPlaying);
     }
 
+    [Fact]
+    public void A_stopped_silent_voice_comes_back_as_a_fresh_one()
+    {
+        var rt = new Runtime();
+        var audio = new SilentAudio(rt.Clock);
+        var first = audio.Play(ClipOfFrames("long", 100), 1f, loop: true)!;
+        Frames(rt, 5);
+        first.Pause();
+        first.Stop();
+        first.Stop(); // a second stop must not hand the voice out twice
+        var again = audio.Play(ClipOfFrames("tick", 10), 0.5f, loop: false)!;
+        var other = audio.Play(ClipOfFrames("tick", 10), 0.5f, loop: false)!;
+        Assert.Same(first, again);
+        Assert.NotSame(again, other);
+        var v = (SilentVoice)again;
+        Assert.False(v.IsPaused);
+        Assert.False(v.IsStopped);
+        Assert.Equal(0.5f, v.Volume);
+        Frames(rt, 9);
+        Assert.True(again.IsPlaying);
+        rt.Step();
+        Assert.False(again.IsPlaying); // the new clip's length, not looping
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

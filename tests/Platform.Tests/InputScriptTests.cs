@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LeapOLark.Platform;
 
 namespace LeapOLark.Tests;
@@ -200,5 +201,33 @@ public sealed class InputScriptTests
         {
             if (Runtime.Current.Clock.FrameCount == Frame) Runtime.Current.Scenes.Load("b");
         }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    /// <summary>A script given as a pipe (a shell's process substitution) has no length to read first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AScriptThroughAPipeIsReadAndStillHeldToTheSizeLimit(bool oversized)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = Directory.CreateTempSubdirectory("leapolark-pipe-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "script");
+            Assert.Equal(0, mkfifo(pipe, 0x1B6));
+            var writer = Task.Run(() =>
+            {
+                using var w = new StreamWriter(pipe);
+                w.Write("10 press 5 5\n+2 release\n");
+                if (oversized) w.Write(new string('#', InputScript.MaxFileBytes));
+            });
+            if (oversized) Assert.Throws<InputScriptException>(() => InputScript.Load(pipe));
+            else Assert.Equal(2, InputScript.Load(pipe).Lines.Count);
+            try { await writer.WaitAsync(TimeSpan.FromSeconds(30)); } catch (IOException) { } // the reader may stop early
+        }
+        finally { Directory.Delete(folder, true); }
     }
 }

@@ -67,13 +67,12 @@ public class statistics : kixmovieclip
 sealed class figuretext(string prefix)
 {
     // Digit counts 1 to 10 and a sign: every int.
-    readonly string?[] bylength = new string?[12];
+    readonly string[] bylength = Enumerable.Range(0, 12).Select(n => new string('0', prefix.Length + n)).ToArray();
 
     public void show(TextLabel label, int value)
     {
         int digits = length(value);
         var s = bylength[digits];
-        if (s == null) bylength[digits] = s = new string('0', prefix.Length + digits);
         var chars = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(s.AsSpan()), s.Length);
         prefix.AsSpan().CopyTo(chars);
         value.TryFormat(chars[prefix.Length..], out _, default, CultureInfo.InvariantCulture);

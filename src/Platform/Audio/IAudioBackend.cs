@@ -7,6 +7,7 @@ public interface IVoice
     float Volume { set; }
     void Pause();
     void Resume();
+    /// <summary>Ends the sound for good: the caller drops the voice, and the backend may reuse it.</summary>
     void Stop();
 }
 

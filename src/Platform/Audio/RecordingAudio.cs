@@ -5,7 +5,7 @@ public sealed class RecordingAudio : IAudioBackend
 {
     readonly SilentAudio silent;
 
-    public RecordingAudio(Clock? clock = null) { silent = new SilentAudio(clock); }
+    public RecordingAudio(Clock? clock = null) { silent = new SilentAudio(clock, reuseVoices: false); }
 
     public readonly record struct PlayCall(string Clip, float Volume, bool Loop, SilentVoice Voice);
 

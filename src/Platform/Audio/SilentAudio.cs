@@ -2,35 +2,53 @@ namespace LeapOLark.Platform;
 
 /// <summary>
 /// A backend that makes no sound but keeps the play state of its voices by frames, so a headless run or
-/// a machine without a sound device sees sounds start and end as they would be heard.
+/// a machine without a sound device sees sounds start and end as they would be heard. A stopped voice
+/// is kept and given to a later sound, so one-shot sounds allocate nothing once warm.
 /// </summary>
 public sealed class SilentAudio : IAudioBackend
 {
     readonly Clock? clock;
+    readonly Stack<SilentVoice>? pool;
 
     /// <param name="clock">The frame source; by default the current runtime's clock when a voice starts.</param>
-    public SilentAudio(Clock? clock = null) { this.clock = clock; }
+    public SilentAudio(Clock? clock = null) : this(clock, reuseVoices: true) { }
+
+    /// <param name="reuseVoices">False when callers keep the voices to read them after they stop.</param>
+    internal SilentAudio(Clock? clock, bool reuseVoices)
+    {
+        this.clock = clock;
+        if (reuseVoices) pool = new Stack<SilentVoice>();
+    }
 
     public float ListenerVolume { get; set; } = 1f;
 
-    public IVoice? Play(AudioClip clip, float volume, bool loop) =>
-        new SilentVoice(clock ?? Runtime.Current.Clock, clip.LengthInFrames, volume, loop);
+    public IVoice? Play(AudioClip clip, float volume, bool loop)
+    {
+        var voice = pool is { Count: > 0 } ? pool.Pop() : new SilentVoice(pool);
+        voice.Start(clock ?? Runtime.Current.Clock, clip.LengthInFrames, volume, loop);
+        return voice;
+    }
 }
 
 /// <summary>A voice of <see cref="SilentAudio"/>: plays for its clip's length in frames, or forever when looping.</summary>
 public sealed class SilentVoice : IVoice
 {
-    readonly Clock clock;
-    readonly int lengthFrames;
-    readonly bool loop;
+    readonly Stack<SilentVoice>? pool;
+    Clock clock = null!;
+    int lengthFrames;
+    bool loop;
     int startFrame, pausedAt;
 
-    internal SilentVoice(Clock clock, int lengthFrames, float volume, bool loop)
+    internal SilentVoice(Stack<SilentVoice>? pool) { this.pool = pool; }
+
+    internal void Start(Clock clock, int lengthFrames, float volume, bool loop)
     {
         this.clock = clock;
         this.lengthFrames = lengthFrames;
         this.loop = loop;
         startFrame = clock.FrameCount;
+        pausedAt = 0;
+        IsPaused = IsStopped = false;
         Volume = volume;
     }
 
@@ -56,5 +74,11 @@ public sealed class SilentVoice : IVoice
         startFrame += clock.FrameCount - pausedAt;
     }
 
-    public void Stop() => IsStopped = true;
+    /// <summary>Ends the voice for good; its backend may hand it to a later sound.</summary>
+    public void Stop()
+    {
+        if (IsStopped) return;
+        IsStopped = true;
+        pool?.Push(this);
+    }
 }

@@ -97,8 +97,10 @@ sealed class RoutineRecord
 public sealed class RoutineScheduler
 {
     readonly Runtime runtime;
-    readonly List<RoutineRecord> active = new();
-    readonly Stack<RoutineRecord> pool = new();
+    // Room for a busy scene's routines from the start, so a frame that ends more of them than ever before
+    // does not grow the lists.
+    readonly List<RoutineRecord> active = new(1024);
+    readonly Stack<RoutineRecord> pool = new(1024);
     int stepping = -1;
 
     internal RoutineScheduler(Runtime r) { runtime = r; }

@@ -69,6 +69,8 @@ public sealed class HeadlessHost
     public InputScriptPlayer? Script => script;
     public string? ScriptFailure => script?.Failure;
 
+    const int PhaseReserve = 1 << 16;
+
     public void Play(InputScript input, Action<string>? log = null)
     {
         script = new InputScriptPlayer(input, node => TapPoint(node)) { Log = log };
@@ -80,7 +82,8 @@ public sealed class HeadlessHost
         Stats.Reserve(frames);
         reserved += frames;
         if (phases.Count == 0) foreach (var name in DeclaredPhases) PhaseStats(name);
-        foreach (var (_, s) in phases) s.Reserve(frames);
+        // Each phase takes a share of the frames: reserve a start and let the rest grow, not the whole run for each.
+        foreach (var (_, s) in phases) s.Reserve(Math.Min(frames, PhaseReserve));
         int ran = 0;
         for (; ran < frames; ran++)
         {

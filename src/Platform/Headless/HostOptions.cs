@@ -42,6 +42,11 @@ public sealed record HostOptions
     public string? VideoAdScenario { get; init; }
     /// <summary>Turns the display ads on, against the desktop's display-ad service.</summary>
     public bool DisplayAds { get; init; }
+    /// <summary>The desktop's draw benchmark: "game", "bare" (the same quads through a bare SpriteBatch) or "locked".</summary>
+    public string? BenchDraw { get; init; }
+
+    /// <summary>The values of <see cref="BenchDraw"/>.</summary>
+    public static readonly string[] BenchDrawModes = ["game", "bare", "locked"];
 
     /// <summary>
     /// Every option, in usage order. A new option is one row here and a field above; the hosts that act
@@ -65,6 +70,7 @@ public sealed record HostOptions
         new("--video-ads", null, (o, _, _) => o with { VideoAds = true }),
         new("--video-ad-scenario", "NAME", (o, n, v) => o with { VideoAdScenario = OneOf(n, v, LocalVideoAdService.Scenarios) }),
         new("--display-ads", null, (o, _, _) => o with { DisplayAds = true }),
+        new("--bench-draw", "MODE", (o, n, v) => o with { BenchDraw = OneOf(n, v, BenchDrawModes) }),
     ];
 
     /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>

@@ -34,12 +34,23 @@ public sealed class InputScript
     {
         string name = Path.GetFileName(path);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        // Read one byte past the limit, so a file still growing cannot slip past the length check.
-        var bytes = new byte[Math.Min(file.Length, MaxFileBytes) + 1];
+        // A pipe has no length: read in chunks, one byte past the limit, so neither a pipe nor a file still
+        // growing can slip past the size check.
+        var bytes = new byte[file.CanSeek ? Math.Min(file.Length, MaxFileBytes) + 1 : 64 * 1024];
         int read = 0, n;
-        while (read < bytes.Length && (n = file.Read(bytes, read, bytes.Length - read)) > 0) read += n;
+        while (true)
+        {
+            if (read == bytes.Length)
+            {
+                if (read > MaxFileBytes) break;
+                Array.Resize(ref bytes, (int)Math.Min((long)bytes.Length * 2, MaxFileBytes + 1L));
+            }
+            n = file.Read(bytes, read, bytes.Length - read);
+            if (n <= 0) break;
+            read += n;
+        }
         if (read > MaxFileBytes)
-            throw new InputScriptException($"{name}: an input script is at most {MaxFileBytes / (1024 * 1024)} MB; this one is {file.Length:N0} bytes", 0);
+            throw new InputScriptException($"{name}: an input script is at most {MaxFileBytes / (1024 * 1024)} MB", 0);
         using var text = new StreamReader(new MemoryStream(bytes, 0, read), detectEncodingFromByteOrderMarks: true);
         return Parse(text.ReadToEnd(), name);
     }

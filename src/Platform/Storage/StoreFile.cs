@@ -21,6 +21,7 @@ internal sealed class StoreFile
     // Why saving is off: a file that could not be read, or one that is bad and could not be moved aside,
     // stays where it is, and saving would destroy it. Null while saving is allowed.
     string? blocked;
+    static int writerWarmed;
 
     public StoreFile(string folder, string fileName, StorageFiles? files, params string[] sections)
     {
@@ -28,6 +29,27 @@ internal sealed class StoreFile
         this.files = files ?? StorageFiles.Real;
         this.sections = sections;
         Load();
+        // The first save comes mid-run (a badge earned); its writer and encoder are first run here instead.
+        if (Interlocked.Exchange(ref writerWarmed, 1) == 0) ThreadPool.QueueUserWorkItem(_ => WarmWriter());
+    }
+
+    static void WarmWriter()
+    {
+        using var buffer = new MemoryStream();
+        using var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        string[] keys = ["b", "a"];
+        Array.Sort(keys, StringComparer.Ordinal);
+        w.WriteStartObject();
+        w.WriteStartObject(IntsSection);
+        w.WriteNumber(keys[0], 1);
+        w.WriteString(keys[1], "x");
+        w.WriteStartArray("c");
+        w.WriteNumberValue(2);
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        _ = buffer.ToArray();
     }
 
     public string Path { get; }

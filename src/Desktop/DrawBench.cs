@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace LeapOLark.Desktop;
+
+/// <summary>
+/// The draw benchmark (<c>--bench-draw</c>, with <c>--scene start --autoplay</c>): a run zoomed out until the
+/// street is full, then a number of frames counted. "game" steps and draws as fast as the device allows,
+/// "locked" at the window's usual 60 Hz with vertical sync, and "bare" draws the quads of one game frame
+/// from the middle of where "game" measures, the same pages, count and order, again and again through a
+/// bare SpriteBatch with no logic. Ends the run with one line of figures, the device's draw calls and
+/// sprites a frame included.
+/// </summary>
+sealed class DrawBench(string mode, Action<string> log)
+{
+    // As the run bench: a view 200 units wide, which the generator fills.
+    const float Zoom = 0.028f;
+    const int IntroFrames = 300, MaxFillFrames = 600, MinPeople = 65, MeasuredFrames = 900;
+
+    /// <summary>One quad as the game's renderer hands it to its batch.</summary>
+    public readonly record struct Quad(Texture2D Texture, Vector2 Position, Rectangle Source, Color Color, float Rotation, Vector2 Scale, SpriteEffects Effects)
+    {
+        public void Draw(SpriteBatch batch) => batch.Draw(Texture, Position, Source, Color, Rotation, Vector2.Zero, Scale, Effects, 0f);
+    }
+
+    readonly Stopwatch clock = new();
+    List<Quad>? frameQuads;
+    SpriteBatch? bare;
+    int stepped, fillFrames, drawn, late, fullFrames;
+    long draws, sprites;
+    double lastDrawMs, longestMs;
+    long people;
+
+    public bool Unlocked => mode != "locked";
+    /// <summary>True once the bare mode has its frame: logic stops and the host draws through <see cref="DrawBare"/>.</summary>
+    public bool Replaying => mode == "bare" && frameQuads != null;
+    bool Measuring => clock.IsRunning;
+
+    /// <summary>After each logic frame: the zoom once the intro is over, then filling up.</summary>
+    public void AfterStep()
+    {
+        stepped++;
+        if (stepped == IntroFrames) runcamera.zoom = Zoom;
+        else if (stepped > IntroFrames) fillFrames++;
+    }
+
+    bool Full => stepped > IntroFrames && (g.en.Count >= MinPeople || fillFrames >= MaxFillFrames);
+
+    /// <summary>Before the game draws a frame: the first full frame is captured as it is drawn (the bare mode replays it).</summary>
+    public void BeforeDraw(SpriteBatchRenderer renderer)
+    {
+        if (frameQuads == null && Full && (mode != "bare" || ++fullFrames > MeasuredFrames / 2)) renderer.Capture = new List<Quad>();
+    }
+
+    /// <summary>The bare mode's frame: the kept quads into the back buffer with one batch, as the game's renderer begins it.</summary>
+    public void DrawBare(GraphicsDevice device)
+    {
+        bare ??= new SpriteBatch(device);
+        device.SetRenderTarget(null);
+        device.Clear(Color.Black);
+        bare.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var list = frameQuads!;
+        for (int i = 0; i < list.Count; i++) list[i].Draw(bare);
+        bare.End();
+    }
+
+    /// <summary>After each drawn frame; true when the figures are in and the host should close.</summary>
+    public bool AfterDraw(SpriteBatchRenderer renderer, GraphicsDevice device)
+    {
+        if (renderer.Capture != null)
+        {
+            frameQuads = renderer.Capture;
+            renderer.Capture = null;
+        }
+        if (!Measuring)
+        {
+            if (frameQuads != null) clock.Start();
+            return false;
+        }
+        drawn++;
+        people += g.en.Count;
+        draws += device.Metrics.DrawCount;
+        sprites += device.Metrics.SpriteCount;
+        double now = clock.Elapsed.TotalMilliseconds, gap = now - lastDrawMs;
+        lastDrawMs = now;
+        longestMs = Math.Max(longestMs, gap);
+        if (gap > 1.5 * 1000 / 60) late++; // a frame of the 60 Hz lock missed
+        if (drawn < MeasuredFrames) return false;
+        clock.Stop();
+        double fps = drawn / clock.Elapsed.TotalSeconds;
+        log($"bench-draw {mode}: {drawn} frames in {clock.Elapsed.TotalSeconds:0.00} s, {fps:0.0} fps; "
+            + $"longest gap {longestMs:0.0} ms, {late} gaps over 25 ms; "
+            + $"{draws / drawn} draw calls and {sprites / drawn} sprites a frame, text included; "
+            + $"{frameQuads!.Count} quads in the frame kept, {people / drawn} people on average");
+        bare?.Dispose();
+        return true;
+    }
+}

@@ -14,7 +14,7 @@ public static class BonusTemplates
         set.Add(Ride());
         set.Add(Plain<pimoflyaway>("pimoflyaway"));
         set.Add(Plain<trampoline>("trampoline"));
-        set.Add(Effect("fxtrampoline", "m4", 30));
+        set.Add(RunTemplates.Effect("fxtrampoline", "m4", 30));
         set.Add(Helper());
     }
 
@@ -22,17 +22,6 @@ public static class BonusTemplates
     {
         var t = Node.Template(name);
         t.AddComponent<T>();
-        return t;
-    }
-
-    static Node Effect(string name, string layer, int frames)
-    {
-        var t = Node.Template(name);
-        var ani = t.AddComponent<kixanimation>();
-        ani.animationName = name;
-        ani.sorting_layer = layer;
-        ani.sorting_order = 1;
-        t.AddComponent<OneShot>().Frames = frames;
         return t;
     }
 

@@ -53,10 +53,10 @@ public static class PaperWorldTemplates
         chain.AddComponent<butterflyeffect>().coll = coll;
         set.Add(chain);
 
-        set.Add(Effect("fxexplosion3", "m4", 20));
-        set.Add(Effect("fxexplosion4", "m4", 18));
-        set.Add(Effect("fxletter", "m4", 30));
-        set.Add(Effect("fxhitpencil", "m5", 24));
+        set.Add(RunTemplates.Effect("fxexplosion3", "m4", 20));
+        set.Add(RunTemplates.Effect("fxexplosion4", "m4", 18));
+        set.Add(RunTemplates.Effect("fxletter", "m4", 30));
+        set.Add(RunTemplates.Effect("fxhitpencil", "m5", 24));
     }
 
     static Node Word()
@@ -104,17 +104,6 @@ public static class PaperWorldTemplates
         box.Size = new Vector2(0.5f, 0.3f);
         box.Offset = new Vector2(0, -0.15f);
         t.Layer = head.Layer = layers.peoplelayer;
-        return t;
-    }
-
-    static Node Effect(string name, string layer, int frames)
-    {
-        var t = Node.Template(name);
-        var ani = t.AddComponent<kixanimation>();
-        ani.animationName = name;
-        ani.sorting_layer = layer;
-        ani.sorting_order = 1;
-        t.AddComponent<OneShot>().Frames = frames;
         return t;
     }
 }

@@ -14,14 +14,7 @@ public class gameservicepanel : Component
         var old = kix.find(objectname);
         if (old != null) EngineObject.Destroy(old);
         var node = new Node(objectname) { KeepAcrossLoads = false };
-        var dim = node.AddComponent<SpriteRenderer>();
-        dim.Sprite = Pictures.Find("whitesquare");
-        dim.Color = new ColorF(0, 0, 0, 0.7f);
-        dim.SortingLayer = "notification";
-        dim.SortingOrder = 20;
-        node.Transform.LocalScale = new Vector3(40, 40, 1);
-        var box = node.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1, 1);
+        UiKit.Cover(node, new ColorF(0, 0, 0, 0.7f), "notification", 20);
         var textnode = new Node("text");
         textnode.Transform.SetParent(node.Transform, false);
         textnode.Transform.LocalScale = new Vector3(1 / 40f, 1 / 40f, 1);

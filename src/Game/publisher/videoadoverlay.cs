@@ -22,14 +22,7 @@ public class videoadoverlay : Component
     {
         hide();
         var node = new Node(objectname);
-        var dim = node.AddComponent<SpriteRenderer>();
-        dim.Sprite = Pictures.Find("whitesquare");
-        dim.Color = new ColorF(0.1f, 0.1f, 0.25f, 1);
-        dim.SortingLayer = "notification";
-        dim.SortingOrder = 40;
-        node.Transform.LocalScale = new Vector3(40, 40, 1);
-        var box = node.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1, 1);
+        UiKit.Cover(node, new ColorF(0.1f, 0.1f, 0.25f, 1), "notification", 40);
 
         var card = UiKit.Picture(node.Transform, "card", "whitesquare", Vector2.Zero, "notification", 41);
         card.Color = new ColorF(1f, 0.75f, 0.2f, 1);

@@ -22,6 +22,22 @@ public static class UiKit
         return sprite;
     }
 
+    /// <summary>
+    /// A full-screen cover laid on <paramref name="node"/>: a tinted square 40 units wide with a collider its size,
+    /// so presses stop at it. The node's scale is the cover's; children take the inverse to keep their own size.
+    /// </summary>
+    public static SpriteRenderer Cover(Node node, ColorF colour, string layer, int order)
+    {
+        var dim = node.AddComponent<SpriteRenderer>();
+        dim.Sprite = Pictures.Find("whitesquare");
+        dim.Color = colour;
+        dim.SortingLayer = layer;
+        dim.SortingOrder = order;
+        node.Transform.LocalScale = new Vector3(40, 40, 1);
+        node.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        return dim;
+    }
+
     /// <summary>A text label; the font size is in pixels at 100 per unit, before the node's scale.</summary>
     public static TextLabel Label(Transform? parent, string name, string text, Vector2 at, float size, ColorF colour,
         string layer, int order, TextAlignment align = TextAlignment.MiddleCenter)

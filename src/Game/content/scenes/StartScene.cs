@@ -10,7 +10,6 @@ public static class StartScene
 
     public static void Register(Runtime runtime)
     {
-        layers.install(runtime.Physics);
         MenuScenes.Menu(runtime, Name, Build);
     }
 

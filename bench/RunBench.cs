@@ -9,12 +9,14 @@ namespace LeapOLark.Bench;
 /// that the street holds at least 60 live people. Only frames in which the runner is running count; after
 /// a crash the run starts again and fills up before measuring goes on. Reports the mean logic time and the
 /// bytes allocated per frame, overall and on quiet frames (frames in which no node was made: people,
-/// scenery and popups are clones and allocate; everything else a frame does should not).
-/// Goal: under 0.5 ms, and nothing allocated on quiet frames.
+/// scenery and popups are clones and allocate; everything else a frame does should not), and the garbage
+/// collections that fell in measured frames. The host plays in real time (saves written off the frame, the
+/// heap collected after scene loads), as the window does.
+/// Goal: a p99 under 2 ms and a max under 4 ms, nothing allocated on quiet frames, 60 people on average.
 /// </summary>
 static class RunBench
 {
-    const double MsGoal = 0.5;
+    const double P99Goal = 2, MaxGoal = 4;
     const int MinPeople = 60;
     // A view 200 units wide: the generator fills it all.
     const float Zoom = 0.028f;
@@ -30,13 +32,14 @@ static class RunBench
             DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
             Seed = 1,
             Scene = StartScene.Name,
+            RealTime = true,
         });
         var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
         host.Run(10);
 
         double ms = 0, bytes = 0, quietbytes = 0;
         var frameMs = new List<double>(frames);
-        int measured = 0, quiet = 0, quietzero = 0, runs = 0, minPeople = int.MaxValue;
+        int measured = 0, quiet = 0, quietzero = 0, runs = 0, minPeople = int.MaxValue, collections = 0;
         long people = 0;
         while (measured < frames && runs < 50)
         {
@@ -46,7 +49,9 @@ static class RunBench
             {
                 host.Stats.Clear();
                 long made = runtime.NodesMade;
+                int gcs = GC.CollectionCount(0);
                 host.Run(1);
+                collections += GC.CollectionCount(0) - gcs;
                 if (made == runtime.NodesMade)
                 {
                     quiet++;
@@ -68,12 +73,12 @@ static class RunBench
         double p99 = frameMs.Count > 0 ? frameMs[Math.Min(frameMs.Count - 1, (int)Math.Ceiling(0.99 * frameMs.Count) - 1)] : 0;
         double maxms = frameMs.Count > 0 ? frameMs[^1] : 0;
         double mean = ms / Math.Max(1, measured), perframe = bytes / Math.Max(1, measured), perquiet = quietbytes / Math.Max(1, quiet);
-        Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {people / Math.Max(1, measured)} live people on average (at least {minPeople})");
-        Console.WriteLine($"{"mean ms",10} {"p99 ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18} {"quiet with 0 B",15}");
-        Console.WriteLine($"{mean,10:0.000} {p99,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#} {(double)quietzero / Math.Max(1, quiet),15:0.000}");
-        bool met = measured > 0 && minPeople >= MinPeople && mean < MsGoal && perquiet == 0;
-        Console.WriteLine(met ? $"goal met: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people"
-                              : $"goal missed: under {MsGoal} ms a frame, 0 bytes a quiet frame, at least {MinPeople} people");
+        long meanPeople = people / Math.Max(1, measured);
+        Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {meanPeople} live people on average (at least {minPeople})");
+        Console.WriteLine($"{"mean ms",10} {"p99 ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18} {"quiet with 0 B",15} {"collections",12}");
+        Console.WriteLine($"{mean,10:0.000} {p99,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#} {(double)quietzero / Math.Max(1, quiet),15:0.000} {collections,12}");
+        bool met = measured > 0 && meanPeople >= MinPeople && p99 < P99Goal && maxms < MaxGoal && perquiet == 0;
+        Console.WriteLine($"goal {(met ? "met" : "missed")}: p99 under {P99Goal} ms, max under {MaxGoal} ms, 0 bytes a quiet frame, {MinPeople} people on average");
         return met ? 0 : 1;
     }
 

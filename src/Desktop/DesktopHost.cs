@@ -83,7 +83,7 @@ sealed class DesktopHost : Game
     {
         TextMetrics.Current = font;
         if (options.Autoplay) autoplayer = new LeapOLark.Autoplay.AutoPlayer(options.AutoplayMiss, options.Seed);
-        return LeapOLark.Content.GameBoot.Start(LeapOLark.Content.GameStartOptions.From(options) with { Prepare = rt => rt.Audio.Backend = audio });
+        return LeapOLark.Content.GameBoot.Start(LeapOLark.Content.GameStartOptions.From(options) with { RealTime = true, Prepare = rt => rt.Audio.Backend = audio });
     }
 
     /// <summary>Draws the logic frame just stepped, back to front through the runtime's cameras.</summary>

@@ -261,7 +261,7 @@ public sealed class StorageTests : IDisposable
         var before = Fingerprint(path);
 
         // A hang guard only: a pipe opened for reading waits for a writer that never comes.
-        var opening = Task.Run(() => new StoreFile(dir, name, null, StoreFile.IntsSection, StoreFile.IntArraysSection));
+        var opening = Task.Run(() => new StoreFile(dir, name, null, false, StoreFile.IntsSection, StoreFile.IntArraysSection));
         var store = await opening.WaitAsync(TimeSpan.FromMinutes(2));
 
         Assert.False(store.Has("coins"));
@@ -311,6 +311,102 @@ public sealed class StorageTests : IDisposable
             var between = Between;
             Between = null;
             between?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_background_save_returns_before_the_disk_and_the_newest_values_land_on_flush()
+    {
+        var files = new Gated();
+        var store = new SaveStore(folder, files, saveInBackground: true);
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        Assert.True(files.Entered.Wait(TimeSpan.FromSeconds(10)));
+        Assert.False(File.Exists(SavePath)); // the save came back while its write is held
+
+        // Saves made while one is writing become one write of the newest values.
+        store.SetInt("coins", 2);
+        store.SetIntArray("badges", [3]);
+        Assert.True(store.Save());
+        store.SetInt("coins", 3);
+        Assert.True(store.Save());
+        files.Open.Set();
+        Assert.True(store.Flush());
+
+        var again = new SaveStore(folder);
+        Assert.Equal(3, again.GetInt("coins"));
+        Assert.Equal([3], again.GetIntArray("badges"));
+        Assert.Equal(2, files.Writes);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("a fault of the writer")] // not a disk error: it must neither end the process nor hang the flush
+    public void A_failed_background_write_is_reported_by_the_next_save_which_writes_again(string fault)
+    {
+        var files = new FailingWrites { Failing = true, Fault = fault == "disk full" ? new IOException(fault) : new InvalidOperationException(fault) };
+        var prefs = new Preferences(folder, files, saveInBackground: true);
+        prefs.SetInt("highscore", 5);
+        Assert.True(prefs.Save());
+        Assert.False(prefs.Flush());
+        Assert.Contains(log, line => line.Contains("save failed"));
+        Assert.False(File.Exists(PrefsPath));
+
+        files.Failing = false;
+        Assert.False(prefs.Save()); // nothing changed, but the values never reached the disk
+        Assert.True(prefs.Flush());
+        Assert.Equal(5, new Preferences(folder).GetInt("highscore"));
+        Assert.True(prefs.Save());
+        Assert.True(prefs.Flush());
+        Assert.Equal(1, files.Writes - files.Failures);
+    }
+
+    [Fact]
+    public void Opening_the_stores_again_waits_for_the_writes_still_running()
+    {
+        var files = new Gated();
+        Storage.Configure(folder, files, saveInBackground: true);
+        Storage.Save.SetInt("coins", 7);
+        Assert.True(Storage.SaveAll());
+        Assert.True(files.Entered.Wait(TimeSpan.FromSeconds(10)));
+        _ = Task.Delay(100).ContinueWith(_ => files.Open.Set());
+        Storage.Configure(folder);
+        Assert.Equal(7, Storage.Save.GetInt("coins"));
+    }
+
+    /// <summary>Holds each write until <see cref="Open"/> is set.</summary>
+    sealed class Gated : StorageFiles
+    {
+        public readonly ManualResetEventSlim Entered = new();
+        public readonly ManualResetEventSlim Open = new();
+        public int Writes;
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            Interlocked.Increment(ref Writes);
+            Entered.Set();
+            Open.Wait(TimeSpan.FromSeconds(30));
+            base.WriteFlushed(path, bytes);
+        }
+    }
+
+    sealed class FailingWrites : StorageFiles
+    {
+        public volatile bool Failing;
+        public Exception Fault = new IOException("disk full");
+        public int Writes, Failures;
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            Writes++;
+            if (Failing)
+            {
+                Failures++;
+                throw Fault;
+            }
+            base.WriteFlushed(path, bytes);
         }
     }
 

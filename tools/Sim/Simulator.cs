@@ -35,7 +35,7 @@ public static class Simulator
         try
         {
             Runtime runtime;
-            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch }); }
+            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true }); }
             catch (GameStartException e)
             {
                 error.WriteLine($"{Line.Program}: {e.Message}");

@@ -19,7 +19,7 @@ public static class GameBoot
             g.reset();
             kixgrid.reset();
         }
-        if (!options.KeepStorage) OpenStorage(options.DataDir);
+        if (!options.KeepStorage) OpenStorage(options.DataDir, options.RealTime);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         // Only a host that names one changes it: tests point the services at their own server first.
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
@@ -37,6 +37,7 @@ public static class GameBoot
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
+        runtime.Scenes.CollectAfterLoad = options.RealTime;
         string scene = options.Scene == null ? FirstScene : options.Scene;
         if (!runtime.Scenes.Exists(scene))
             throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
@@ -44,7 +45,7 @@ public static class GameBoot
         return runtime;
     }
 
-    static void OpenStorage(string? folder)
+    static void OpenStorage(string? folder, bool saveInBackground)
     {
         try
         {
@@ -52,7 +53,7 @@ public static class GameBoot
             for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
                  dir != null && !dir.Exists; dir = dir.Parent)
                 if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
-            Storage.Configure(folder);
+            Storage.Configure(folder, saveInBackground: saveInBackground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

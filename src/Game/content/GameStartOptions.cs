@@ -25,6 +25,11 @@ public sealed record GameStartOptions
     public string? VideoAdScenario { get; init; }
     /// <summary>Turns the display ads on (--display-ads).</summary>
     public bool DisplayAds { get; init; }
+    /// <summary>
+    /// A host that plays in real time: saves are written off the frame (flushed at quit) and the heap is collected
+    /// after each scene load instead of mid-run. Tests leave it off, so a save is on the disk when it returns.
+    /// </summary>
+    public bool RealTime { get; init; }
     /// <summary>Puts <c>g</c> and <c>kixgrid</c> back to their initial values, for a second start in one process (tests).</summary>
     public bool FreshState { get; init; }
     /// <summary>The host's backends (sound, say), set on the new runtime before the game registers.</summary>

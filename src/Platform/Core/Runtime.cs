@@ -403,7 +403,12 @@ public sealed class Runtime
         Broadcast(c => c.OnAppPause(paused));
     }
 
-    public void Quit() => Broadcast(c => c.OnQuit());
+    /// <summary>The application is quitting: every live component hears it (the game saves), then the stores' writes land.</summary>
+    public void Quit()
+    {
+        Broadcast(c => c.OnQuit());
+        Storage.Flush();
+    }
 
     void Broadcast(Action<Component> call)
     {

@@ -45,6 +45,13 @@ public sealed class SceneManager
     /// <summary>True while a load waits for the end of the frame or runs in the background.</summary>
     public bool LoadPending => pendingName is not null || background is not null;
 
+    /// <summary>
+    /// Collects the heap once a scene is built (a host whose frames are timed): the previous scene's garbage and
+    /// the start-up's go in a frame that is long anyway, and the new scene's nodes are old before play begins,
+    /// so the collections during play have little left to move.
+    /// </summary>
+    public bool CollectAfterLoad { get; set; }
+
     public void Register(string name, Action builder) => builders[name] = builder;
     public bool Exists(string name) => builders.ContainsKey(name);
     public IEnumerable<string> Names => builders.Keys;
@@ -73,6 +80,7 @@ public sealed class SceneManager
         runtime.Clock.SceneLoaded();
         try { build(); } catch (Exception e) { runtime.Report(e); }
         Loaded?.Invoke(name);
+        if (CollectAfterLoad) GC.Collect();
     }
 
     internal void ApplyPendingLoad()

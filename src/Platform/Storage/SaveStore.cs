@@ -10,10 +10,13 @@ public sealed class SaveStore
 
     readonly StoreFile file;
 
-    /// <summary>Loads the folder's file at once (a missing file is an empty store).</summary>
-    public SaveStore(string folder, StorageFiles? files = null)
+    /// <summary>
+    /// Loads the folder's file at once (a missing file is an empty store). In the background mode saves are
+    /// written by a worker (see <see cref="Flush"/>).
+    /// </summary>
+    public SaveStore(string folder, StorageFiles? files = null, bool saveInBackground = false)
     {
-        file = new StoreFile(folder, FileName, files, StoreFile.IntsSection, StoreFile.IntArraysSection);
+        file = new StoreFile(folder, FileName, files, saveInBackground, StoreFile.IntsSection, StoreFile.IntArraysSection);
     }
 
     public string FilePath => file.Path;
@@ -41,4 +44,7 @@ public sealed class SaveStore
 
     /// <summary>Writes the file if anything changed. False (and a log line) when the disk refused; the old file is then intact.</summary>
     public bool Save() => file.Save();
+
+    /// <summary>Waits for the background writes; false when the last one failed.</summary>
+    public bool Flush() => file.Flush();
 }

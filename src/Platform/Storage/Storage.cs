@@ -22,20 +22,37 @@ public static class Storage
     /// <summary>Where problems with the files are reported; the game goes on with defaults.</summary>
     public static Action<string> Log { get; set; } = DefaultLog;
 
-    /// <summary>Opens both stores in the folder (made when first saved). A null folder means the default one.</summary>
-    public static void Configure(string? dataFolder = null, StorageFiles? files = null)
+    /// <summary>
+    /// Opens both stores in the folder (made when first saved). A null folder means the default one.
+    /// With <paramref name="saveInBackground"/> saves are written off the caller's thread (a game host, whose
+    /// frames must not wait for the disk); they are flushed when the stores are replaced and at process exit.
+    /// </summary>
+    public static void Configure(string? dataFolder = null, StorageFiles? files = null, bool saveInBackground = false)
     {
-        DataFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder);
+        string folder = Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder);
+        Flush();
+        DataFolder = folder;
         Files = files ?? StorageFiles.Real;
-        preferences = new Preferences(DataFolder, files);
-        save = new SaveStore(DataFolder, files);
+        preferences = new Preferences(DataFolder, files, saveInBackground);
+        save = new SaveStore(DataFolder, files, saveInBackground);
+        if (saveInBackground && Interlocked.Exchange(ref flushAtExit, 1) == 0)
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
     }
+
+    static int flushAtExit;
 
     /// <summary>Saves both stores; false when either failed.</summary>
     public static bool SaveAll()
     {
         bool ok = preferences?.Save() ?? true;
         return (save?.Save() ?? true) && ok;
+    }
+
+    /// <summary>Waits until both stores' background writes have landed; false when either's last write failed.</summary>
+    public static bool Flush()
+    {
+        bool ok = preferences?.Flush() ?? true;
+        return (save?.Flush() ?? true) && ok;
     }
 
     /// <summary>The per-user data folder of this process's user (see the overload).</summary>

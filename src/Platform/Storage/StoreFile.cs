@@ -7,6 +7,8 @@ namespace LeapOLark.Platform;
 /// keys to values of one type: <c>{"ints": {"a": 1}, "strings": {"b": "x"}}</c>.
 /// A file that does not parse, or whose shape is wrong, is moved aside and defaults are used;
 /// a single entry of the wrong type is dropped with a log line. Saves are atomic (temp file, flush, rename).
+/// In the background mode a save takes a copy of the values and a worker writes it, so a save mid-run
+/// costs the frame no disk time; <see cref="Flush"/> waits for the writes (the stores flush at exit).
 /// </summary>
 internal sealed class StoreFile
 {
@@ -21,35 +23,22 @@ internal sealed class StoreFile
     // Why saving is off: a file that could not be read, or one that is bad and could not be moved aside,
     // stays where it is, and saving would destroy it. Null while saving is allowed.
     string? blocked;
-    static int writerWarmed;
 
-    public StoreFile(string folder, string fileName, StorageFiles? files, params string[] sections)
+    // The background writer: the newest copy waiting, whether a worker is writing, and whether the last
+    // background write failed (the next save reports it and writes again). All under the lock.
+    readonly bool background;
+    readonly object writing = new();
+    KeyValuePair<string, object>[]? waiting;
+    bool writerBusy;
+    bool writeFailed;
+
+    public StoreFile(string folder, string fileName, StorageFiles? files, bool background, params string[] sections)
     {
         Path = System.IO.Path.Combine(folder, fileName);
         this.files = files ?? StorageFiles.Real;
         this.sections = sections;
+        this.background = background;
         Load();
-        // The first save comes mid-run (a badge earned); its writer and encoder are first run here instead.
-        if (Interlocked.Exchange(ref writerWarmed, 1) == 0) ThreadPool.QueueUserWorkItem(_ => WarmWriter());
-    }
-
-    static void WarmWriter()
-    {
-        using var buffer = new MemoryStream();
-        using var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        string[] keys = ["b", "a"];
-        Array.Sort(keys, StringComparer.Ordinal);
-        w.WriteStartObject();
-        w.WriteStartObject(IntsSection);
-        w.WriteNumber(keys[0], 1);
-        w.WriteString(keys[1], "x");
-        w.WriteStartArray("c");
-        w.WriteNumberValue(2);
-        w.WriteEndArray();
-        w.WriteEndObject();
-        w.WriteEndObject();
-        w.Flush();
-        _ = buffer.ToArray();
     }
 
     public string Path { get; }
@@ -90,25 +79,90 @@ internal sealed class StoreFile
         dirty = true;
     }
 
-    /// <summary>Writes the file when something changed since the last load or save. False when the write failed.</summary>
+    /// <summary>
+    /// Writes the file when something changed since the last load or save. False when the write failed; in the
+    /// background mode, when the previous background write failed (this save writes the values again).
+    /// </summary>
     public bool Save()
     {
-        if (!dirty) return true;
+        bool failedBefore = false;
+        if (background)
+            lock (writing)
+            {
+                failedBefore = writeFailed;
+                writeFailed = false;
+            }
+        if (!dirty && !failedBefore) return true;
         if (blocked is not null)
         {
             Storage.Log($"{FileName}: not saved, {blocked}");
             return false;
         }
+        var snapshot = values.ToArray(); // values are immutable (ints, strings, arrays the stores copy)
+        dirty = false;
+        if (!background) return Write(snapshot);
+        lock (writing)
+        {
+            waiting = snapshot;
+            if (!writerBusy)
+            {
+                writerBusy = true;
+                ThreadPool.UnsafeQueueUserWorkItem(static s => ((StoreFile)s!).WriteWaiting(), this);
+            }
+        }
+        return !failedBefore;
+    }
+
+    /// <summary>Waits until every background write has landed. False when the last one failed.</summary>
+    public bool Flush()
+    {
+        lock (writing)
+        {
+            while (writerBusy) Monitor.Wait(writing);
+            return !writeFailed;
+        }
+    }
+
+    void WriteWaiting()
+    {
+        while (true)
+        {
+            KeyValuePair<string, object>[] snapshot;
+            lock (writing)
+            {
+                if (waiting is null)
+                {
+                    writerBusy = false;
+                    Monitor.PulseAll(writing);
+                    return;
+                }
+                snapshot = waiting;
+                waiting = null;
+            }
+            bool ok;
+            // Nothing may escape a worker: it would end the process, and the exit's flush would wait forever.
+            try { ok = Write(snapshot); }
+            catch (Exception e)
+            {
+                Storage.Log($"{FileName}: save failed, the previous file is kept ({e.GetType().Name}: {e.Message})");
+                ok = false;
+            }
+            lock (writing) writeFailed = !ok && waiting is null;
+        }
+    }
+
+    bool Write(KeyValuePair<string, object>[] snapshot)
+    {
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            files.WriteAtomic(Path, Serialize());
-            dirty = false;
+            files.WriteAtomic(Path, Serialize(snapshot));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Storage.Log($"{FileName}: save failed, the previous file is kept ({e.Message})");
+            if (!background) dirty = true;
             return false;
         }
     }
@@ -203,20 +257,19 @@ internal sealed class StoreFile
         }
     }
 
-    byte[] Serialize()
+    byte[] Serialize(KeyValuePair<string, object>[] entries)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            var keys = values.Keys.ToArray();
-            Array.Sort(keys, StringComparer.Ordinal); // stable files diff well and read back the same
+            // Sorted: stable files diff well and read back the same.
+            Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             foreach (var section in sections)
             {
                 w.WriteStartObject(section);
-                foreach (var key in keys)
+                foreach (var (key, v) in entries)
                 {
-                    var v = values[key];
                     switch (v)
                     {
                         case int i when section == IntsSection: w.WriteNumber(key, i); break;

@@ -81,13 +81,7 @@ public class AutoPlayerTests
     /// <summary>A run of the game scene from a seed with the bot, and what happened in it, frame by frame.</summary>
     static (List<string> events, Runtime r) Play(int seed, int miss, int frames, Func<bool>? stop = null)
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-bot-" + Guid.NewGuid().ToString("N")),
-            Seed = seed,
-            Scene = Content.StartScene.Name,
-            FreshState = true,
-        });
+        var r = GameWorld.StartRun(seed);
         var bot = new AutoPlayer(miss, seed);
         var host = new HeadlessHost(r) { BeforeFrame = bot.BeforeFrame };
         var events = new List<string>();

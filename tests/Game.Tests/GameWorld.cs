@@ -26,6 +26,17 @@ static class GameWorld
         return r;
     }
 
+    /// <summary>A fresh run of the game scene from <paramref name="seed"/>, begun in <paramref name="world"/> when one is given.</summary>
+    public static Runtime StartRun(int seed, int? world = null) =>
+        Content.GameBoot.Start(new Content.GameStartOptions
+        {
+            DataDir = FreshFolder(),
+            Seed = seed,
+            Scene = Content.StartScene.Name,
+            FreshState = true,
+            World = world,
+        });
+
     static string? scratch;
 
     static string FreshFolder()

@@ -8,14 +8,7 @@ public class PaperWorldTests
     /// <summary>A run of the game scene begun in <paramref name="world"/> through its way in, stepped until it is there.</summary>
     static (Runtime r, player p) EnterWorld(int world)
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 7,
-            Scene = Content.StartScene.Name,
-            FreshState = true,
-            World = world,
-        });
+        var r = GameWorld.StartRun(7, world);
         for (int f = 0; f < 900 && g.bgnow != world; f++) r.Step();
         Assert.Equal(world, g.bgnow);
         return (r, g.p!);
@@ -43,14 +36,7 @@ public class PaperWorldTests
     [InlineData(15, 10)]
     public void EachWayInEndsInItsWorldWithTheRunnerRunning(int world, int waystate)
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 3,
-            Scene = Content.StartScene.Name,
-            FreshState = true,
-            World = world,
-        });
+        var r = GameWorld.StartRun(3, world);
         bool sawway = false;
         for (int f = 0; f < 900 && g.bgnow != world; f++)
         {
@@ -89,14 +75,7 @@ public class PaperWorldTests
     [Fact]
     public void TheRunnerAppearsOnTheBusRoofInTheFrameItHides()
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-paper-" + Guid.NewGuid().ToString("N")),
-            Seed = 3,
-            Scene = Content.StartScene.Name,
-            FreshState = true,
-            World = 13,
-        });
+        var r = GameWorld.StartRun(3, 13);
         for (int f = 0; f < 900 && !(g.p && g.p!.state == 9); f++) r.Step();
         var p = g.p!;
         int hid = -1, onroof = -1;

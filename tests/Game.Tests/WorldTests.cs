@@ -9,14 +9,7 @@ public class WorldTests
     /// <summary>A run of the game scene begun in <paramref name="world"/>, stepped until the runner is there and running.</summary>
     static (Runtime r, player p) InWorld(int world)
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-worlds-" + Guid.NewGuid().ToString("N")),
-            Seed = 5,
-            Scene = Content.StartScene.Name,
-            FreshState = true,
-            World = world,
-        });
+        var r = GameWorld.StartRun(5, world);
         for (int f = 0; f < 900 && !(g.bgnow == world && g.p && g.p!.state == 1); f++) r.Step();
         Assert.Equal(world, g.bgnow);
         return (r, g.p!);

@@ -18,6 +18,8 @@ public static class ConsentScreen
         Picture(cover.Transform, "coverring", "loaderring", Vector2.Zero, "notification", 1).Node.AddComponent<LoaderRing>();
         consent.AddComponent<ZQPopup>().LoadingScreen = cover;
         LegalModal.Build(consent);
+        // Screen objects: the cover and the legal modal show above every menu and popup, which the GUI camera draws last.
+        Cameras.Gui(consent);
         consent.SetActive(true);
     }
 }

@@ -50,7 +50,7 @@ public static class PauseTemplates
     {
         var t = Node.Template("pausescreen");
         var root = t.Transform;
-        Dim(root, "all", 0, 0.45f);
+        var dim = Dim(root, "all", 0, 0.45f);
         var bg = new Node("bg", root);
         var rays = Picture(bg.Transform, "rays", "pause_rays", new Vector2(0, 0.1f), "all", 1);
         rays.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
@@ -58,6 +58,10 @@ public static class PauseTemplates
         var tween = bg.AddComponent<menutween>();
         tween.fromscale = 0.2f;
         tween.duration = 0.4f;
+        // On resume the box goes last, once the items have shrunk away one by one, and the dim with it.
+        tween.outduration = pausescreen.leavetime;
+        tween.outscale = 0.01f;
+        tween.cover = dim.GetComponent<SpriteRenderer>();
         var menu = t.AddComponent<pausescreen>();
         menu.bg = tween;
         Label(root, "titlepause", "PAUSED", new Vector2(0, 1.0f), 40, Heading, "all", 10);

@@ -114,7 +114,7 @@ public partial class player
             }
             if (nama is "bonus5" or "bonus8" && person) lastbonus = person;
         }
-        g.score += g.pts;
+        g.score = commonclass.capped(g.score, g.pts);
         if (g.newbonus != null && g.newbonus == nama) g.newbonus = null;
     }
 

@@ -35,14 +35,20 @@ public static class Simulator
         try
         {
             Runtime runtime;
-            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true }); }
+            string? scene = options.Scene;
+            try
+            {
+                var start = GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true };
+                scene = start.Scene;
+                runtime = GameBoot.Start(start);
+            }
             catch (GameStartException e)
             {
                 error.WriteLine($"{Line.Program}: {e.Message}");
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = options.Scene ?? GameBoot.FirstScene };
+            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = scene ?? GameBoot.FirstScene };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);

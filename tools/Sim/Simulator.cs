@@ -25,7 +25,7 @@ public static class Simulator
             try { script = InputScript.Load(options.Input); }
             catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -44,7 +44,14 @@ public static class Simulator
             }
             catch (GameStartException e)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
+                return CommandLine.ExitUsage;
+            }
+            // A script waiting for a scene that does not exist would fail only after its frames ran.
+            if (script?.Lines.FirstOrDefault(l => l.Action == ScriptAction.Await && !runtime.Scenes.Exists(l.Name)) is { Action: ScriptAction.Await } missing)
+            {
+                runtime.Quit();
+                error.WriteLine(CommandLine.Shorten($"{Line.Program}: {options.Input} line {missing.LineNumber}: await of '{missing.Name}', which is no scene; registered: {string.Join(", ", runtime.Scenes.Names)}"));
                 return CommandLine.ExitUsage;
             }
 
@@ -57,9 +64,12 @@ public static class Simulator
             string report = RunReport.ToJson(host);
             if (options.Report is not null)
             {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Report));
-                if (folder is not null) Directory.CreateDirectory(folder);
-                File.WriteAllText(options.Report, report);
+                try { RunReport.Write(options.Report, report); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    error.WriteLine(CommandLine.Shorten($"{Line.Program}: --report could not write '{options.Report}': {e.Message}"));
+                    return 1;
+                }
             }
             else output.WriteLine(report);
 

@@ -37,7 +37,6 @@ public sealed class HeadlessHost
     public static IReadOnlyList<string> DeclaredPhases { get; set; } = [];
 
     readonly List<(string Name, FrameStats Stats)> phases = new();
-    int reserved;
 
     /// <summary>The frames after start-up by the phase <see cref="ClassifyFrame"/> gave them, declared phases first.</summary>
     public IReadOnlyList<(string Name, FrameStats Stats)> Phases => phases;
@@ -79,10 +78,10 @@ public sealed class HeadlessHost
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the script fails. Returns the frames run.</summary>
     public int Run(int frames)
     {
-        Stats.Reserve(frames);
-        reserved += frames;
+        // A start is reserved and the rest grows between frames: a run of millions of frames would otherwise
+        // hold its whole length in each list from the first frame, and the heap figures would show the lists.
+        Stats.Reserve(Math.Min(frames, PhaseReserve));
         if (phases.Count == 0) foreach (var name in DeclaredPhases) PhaseStats(name);
-        // Each phase takes a share of the frames: reserve a start and let the rest grow, not the whole run for each.
         foreach (var (_, s) in phases) s.Reserve(Math.Min(frames, PhaseReserve));
         int ran = 0;
         for (; ran < frames; ran++)
@@ -136,7 +135,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < phases.Count; i++)
             if (phases[i].Name == name) return phases[i].Stats;
         var stats = new FrameStats();
-        stats.Reserve(reserved);
+        stats.Reserve(PhaseReserve);
         phases.Add((name, stats));
         return stats;
     }

@@ -13,7 +13,7 @@ public static class Simulator
     public const int DefaultFrames = 600;
 
     public static readonly CommandLine Line = new("Sim",
-        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads");
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--realtime");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -55,7 +55,13 @@ public static class Simulator
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = scene ?? GameBoot.FirstScene };
+            var host = new HeadlessHost(runtime)
+            {
+                MeasureHeap = true,
+                StartupScene = scene ?? GameBoot.FirstScene,
+                HoldForNetwork = !options.Realtime,
+                PaceToClock = options.Realtime,
+            };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);

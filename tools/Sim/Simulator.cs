@@ -18,6 +18,8 @@ public static class Simulator
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
+        // The pictures and sounds start at once, as in the window; the run waits only for what it needs of them.
+        GameContent.Prepare();
 
         InputScript? script = null;
         if (options.Input is not null)

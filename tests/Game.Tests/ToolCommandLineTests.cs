@@ -42,6 +42,8 @@ public sealed class ToolCommandLineTests : IDisposable
         { "desktop", ["--report", "{tmp}/r.json"], "LeapOLark does not act on --report" },
         { "sim", ["--screenshot", "{tmp}/a.png"], "Sim does not act on --screenshot" },
         { "sim", ["--scene", "nowhere", "--frames", "1"], "no scene 'nowhere'; registered: main, " },
+        { "sim", ["--world", "13", "--scene", "titlescreen"], "--world 13 begins a run of 'start'; it does not go with --scene titlescreen" },
+        { "desktop", ["--scene", "shop", "--world", "2"], "--world 2 begins a run of 'start'; it does not go with --scene shop" },
         { "sim", ["--scene", new string('s', 5000), "--frames", "1"], $"no scene '{new string('s', 200)}...'; registered: main, " },
         { "sim", ["--input", "{tmp}"], "'{tmp}' is a directory, not an input script" },
         { "sim", ["--input", "{fixtures}/await-nowhere.txt", "--frames", "1"], "await-nowhere.txt line 2: await of 'nowhere', which is no scene; registered: main, " },
@@ -109,6 +111,14 @@ public sealed class ToolCommandLineTests : IDisposable
         Assert.True(exit == 0, error);
         Assert.Contains("\"frames\": 2,", report);
     }
+
+    [Theory]
+    [InlineData(new[] { "--world", "13" }, "start")]
+    [InlineData(new[] { "--scene", "start", "--world", "14" }, "start")]
+    [InlineData(new[] { "--scene", "shop" }, "shop")]
+    [InlineData(new string[0], null)]
+    public void A_world_begins_a_run_of_the_game_scene_with_or_without_naming_it(string[] args, string? scene) =>
+        Assert.Equal(scene, Content.GameStartOptions.From(HostOptions.Parse(args)).Scene);
 
     [Theory]
     [InlineData("sim", new[] { "-h" })]

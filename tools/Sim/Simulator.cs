@@ -13,11 +13,13 @@ public static class Simulator
     public const int DefaultFrames = 600;
 
     public static readonly CommandLine Line = new("Sim",
-        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads");
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--realtime");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
+        // The pictures and sounds start at once, as in the window; the run waits only for what it needs of them.
+        GameContent.Prepare();
 
         InputScript? script = null;
         if (options.Input is not null)
@@ -35,7 +37,13 @@ public static class Simulator
         try
         {
             Runtime runtime;
-            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true }); }
+            string? scene = options.Scene;
+            try
+            {
+                var start = GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true };
+                scene = start.Scene;
+                runtime = GameBoot.Start(start);
+            }
             catch (GameStartException e)
             {
                 error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
@@ -49,7 +57,13 @@ public static class Simulator
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = options.Scene ?? GameBoot.FirstScene };
+            var host = new HeadlessHost(runtime)
+            {
+                MeasureHeap = true,
+                StartupScene = scene ?? GameBoot.FirstScene,
+                HoldForNetwork = !options.Realtime,
+                PaceToClock = options.Realtime,
+            };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);

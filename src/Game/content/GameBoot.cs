@@ -23,6 +23,7 @@ public static class GameBoot
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         // Only a host that names one changes it: tests point the services at their own server first.
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
+        Device.InternetReachable = publisherweb.host != null;
         Scenes.Show = options.Show;
         player.startworld = options.World is int world ? world : 0;
         // The boot object carries the ad switches into g; a host that starts in another scene sets them here.
@@ -130,6 +131,7 @@ public static class GameBoot
         ("worlds", player.worlds.ToArray()),
         ("adevents", VideoAdController.received.ToArray()),
         ("continues", adreward.continues),
+        ("overlays", overlay.alive()),
     ];
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>

@@ -53,6 +53,11 @@ public sealed class HeadlessHost
     /// </summary>
     public bool HoldForNetwork { get; set; } = true;
 
+    /// <summary>Start each frame no sooner than its slot at 60 a second from the first, as a window would; off: as fast as it goes.</summary>
+    public bool PaceToClock { get; set; }
+
+    long paceStart;
+
     /// <summary>
     /// Measure the managed heap after a full blocking collection just after the first frame and after the
     /// last frame of each <see cref="Run"/> (off by default: each measure is a full collection).
@@ -118,6 +123,7 @@ public sealed class HeadlessHost
         if (Startup is null && (StartupScene is null || (Runtime.Scenes.ActiveSceneName == StartupScene && !Runtime.Scenes.LoadPending)))
             Startup = StartupFigures.Now(StartupFrames.Count);
         if (HoldForNetwork) HttpText.WaitForInFlight(); // counted neither as start-up nor as logic time
+        if (PaceToClock) WaitForSlot();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try { Runtime.Step(); }
@@ -139,6 +145,18 @@ public sealed class HeadlessHost
         }
         Stats.Add(elapsed, allocated);
         if (phase is not null) PhaseStats(phase).Add(elapsed, allocated);
+    }
+
+    void WaitForSlot()
+    {
+        if (FramesRun == 0) paceStart = Stopwatch.GetTimestamp();
+        long due = paceStart + FramesRun * Stopwatch.Frequency / Runtime.FramesPerSecond;
+        for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
+        {
+            long ms = (due - now) * 1000 / Stopwatch.Frequency;
+            if (ms > 1) Thread.Sleep((int)ms - 1);
+            else Thread.SpinWait(64);
+        }
     }
 
     FrameStats PhaseStats(string name)

@@ -37,7 +37,7 @@ public static class Launcher
         }
         catch (GameStartException e)
         {
-            error.WriteLine("LeapOLark: " + Describe(e));
+            error.WriteLine("LeapOLark: " + CommandLine.Shorten(Describe(e)));
             return CommandLine.ExitUsage;
         }
         catch (Exception e) when (host is null || !host.WindowOpen)

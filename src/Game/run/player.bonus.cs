@@ -104,7 +104,7 @@ public partial class player
                 if (bar) bar!.energyboost();
                 break;
         }
-        g.score += g.pts;
+        g.score = commonclass.capped(g.score, g.pts);
         if (g.newbonus != null && g.newbonus == nama) g.newbonus = null;
     }
 

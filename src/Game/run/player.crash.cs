@@ -152,7 +152,7 @@ public partial class player
         if (act == "" && garbage != null)
         {
             y = g.yland + 1;
-            garbage.SendMessageUpwards("hit");
+            IHitReceiver.send(garbage);
             kix.playsound("zgarbageburst", 1, 0);
         }
         bounce(null, true);

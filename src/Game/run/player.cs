@@ -306,7 +306,7 @@ public partial class player : kixmovieclip
     {
         var p = other.Transform.Position;
         setwpos(p.X, p.Y);
-        other.SendMessageUpwards("hit");
+        IHitReceiver.send(other);
         // The collider may sit on a child of the trap: the trap is its owner up the parents.
         if (trapowner(other, "garbage")) hitlandobstacle();
         else if (anyobstaclecrashes || trapowner(other, "cop2")) hitground();
@@ -323,7 +323,7 @@ public partial class player : kixmovieclip
     public void hithead(Node it)
     {
         notetouched(it);
-        it.SendMessageUpwards("hit");
+        IHitReceiver.send(it);
         cekspecials(it);
         if (g.uphigh && y < g.yland + 2)
         {

@@ -13,6 +13,9 @@ public sealed class Showcase : Component
 
     /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
     public static readonly Dictionary<string, Action> Demos = new();
+
+    /// <summary>The scene a demo ends in, where one does: a host counts the frames before it as start-up.</summary>
+    public static readonly Dictionary<string, string> DemoScenes = new();
     int wait = 2;
 
     protected override void OnUpdate()

@@ -148,4 +148,16 @@ public class ArtTests
         Assert.True(first.PixelData.IsEmpty);
         Assert.False(set.Pages[1].PixelData.IsEmpty);
     }
+
+    /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
+    [Fact]
+    public void Short_pictures_fill_the_room_beside_a_tall_one()
+    {
+        var packer = new AtlasPacker(1) { PageSize = 64 };
+        packer.Add(new PictureRecipe("tall", 20, 60, c => c.Clear(ColorF.White)));
+        for (int i = 0; i < 6; i++) packer.Add(new PictureRecipe("short" + i, 18, 18, c => c.Clear(ColorF.White)));
+        var set = packer.Pack();
+        Assert.Single(set.Pages);
+        Assert.Equal(7, set.Pages[0].Sprites.Count);
+    }
 }

@@ -122,7 +122,7 @@ public class ArtTests
 
     /// <summary>
     /// Laid pages have their sprites at once and their pixels once drawn; the first group sits alone on its
-    /// page although the others would fit beside it, and is the first page drawn; a released page reads empty.
+    /// page although the others would fit beside it, and can be drawn before the rest; a released page reads empty.
     /// </summary>
     [Fact]
     public void The_first_group_is_laid_on_a_page_of_its_own_and_its_pixels_go_once_released()
@@ -139,6 +139,8 @@ public class ArtTests
         Assert.Equal(2, set.Pages.Count);
         Assert.All(set.Pages, p => Assert.False(p.DrawnPixels!.IsDrawn));
 
+        set.DrawFirstPages();
+        Assert.Equal([true, false], set.Pages.Select(p => p.DrawnPixels!.IsDrawn));
         set.DrawAll();
         Assert.All(set.Pages, p => Assert.True(p.DrawnPixels!.IsDrawn));
         var s = set.Get("splash")!;

@@ -115,6 +115,7 @@ public sealed class AtlasPacker
     /// </summary>
     public AtlasSet Lay()
     {
+        firstPages = 0;
         var spaces = new List<PageSpace>();
         var group = new List<Item>();
         var order = new List<Item>(items.Count);
@@ -143,7 +144,7 @@ public sealed class AtlasPacker
             work[item.Page].Add(item);
         }
         bool parallel = Parallel;
-        return new AtlasSet(TextureScale, pages, p => DrawPage(pages[p], work[p], parallel));
+        return new AtlasSet(TextureScale, pages, firstPages, p => DrawPage(pages[p], work[p], parallel));
     }
 
     int firstPages;

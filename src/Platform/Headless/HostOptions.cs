@@ -48,7 +48,7 @@ public sealed record HostOptions
     public bool Realtime { get; init; }
 
     /// <summary>The values of <see cref="BenchDraw"/>.</summary>
-    public static readonly string[] BenchDrawModes = ["game", "bare", "locked"];
+    public static readonly string[] BenchDrawModes = ["game", "bare", "locked", "game-normal", "bare-normal", "locked-normal"];
 
     /// <summary>
     /// Every option, in usage order. A new option is one row here and a field above; the hosts that act

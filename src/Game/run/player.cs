@@ -580,8 +580,7 @@ public partial class player : kixmovieclip
         // In duck mode the ground test would catch the runner on the crowd, where it would hang with
         // no colliders and no taps: the knock-back ends duck mode so the drop reaches the ground.
         g.uphigh = false;
-        var follower = Runtime.Current.FindOfType<followplayer>();
-        if (follower) follower!.shakecam(10);
+        followplayer.shakerun(10);
         Tween.LocalMoveX(tr, 0.25f, 0.08f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(20, LoopType.Yoyo);
         nojump = 9999;
         xs = 0;

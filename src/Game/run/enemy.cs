@@ -1,4 +1,5 @@
 using System.Collections;
+using LeapOLark.Content;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -95,8 +96,9 @@ public class enemy : kixmovieclip
                 }
             }
         }
-        if (nama == "en27") kix.make("en28", x + 0.7f, g.yland, null, "all", 0);
-        if (nama == "en12" && (g.nextmovingenemy < 20 || anyliveperson("en35")))
+        var row = Cast.Find(nama);
+        if (row != null && row.Brings is { } brought) kix.make(brought.Name, x + brought.Dx, g.yland, null, "all", 0);
+        if (row != null && row.Avoids != null && (g.nextmovingenemy < 20 || anyliveperson(row.Avoids)))
         {
             // The spawn mark is +infinity until this person places it; leaving without one would stall the street.
             commonclass.setnextperson(x - hwid);
@@ -107,7 +109,7 @@ public class enemy : kixmovieclip
 
         if (g.bgnow > 10) measure();
         commonclass.setnextperson(x + hwid + (inline && linenum == 0 ? 3 : 0.25f));
-        if (nama == "en36" || nama == "en37" || nama == "en29")
+        if (row != null && row.Featured)
         {
             if (commonclass.adaflyingenemy())
             {
@@ -125,7 +127,7 @@ public class enemy : kixmovieclip
             commonclass.setnextperson(x + hwid + 3);
             commonclass.highlight(this);
         }
-        else if (nama == "en9") commonclass.setnextperson(x + hwid + 3);
+        else if (row != null && row.Lone) commonclass.setnextperson(x + hwid + 3);
         else placetrap();
     }
 
@@ -210,7 +212,7 @@ public class enemy : kixmovieclip
         uda = true;
         act = nama + "hit";
         popcoins();
-        if (runnerys() >= -0.12f && (nama == "en37" || nama == "en36" || nama == "en29" || nama.Contains("bonus")))
+        if (runnerys() >= -0.12f && Cast.Find(nama) is { Featured: true })
             kix.make("fxbounce2", wx, wy, null, "all", 0);
         if (runnerstate() != 4 || kix.random(100) > 80) sayVO();
         if (highlight) kix.kill(highlight, 0);
@@ -234,7 +236,7 @@ public class enemy : kixmovieclip
     public void popcoins()
     {
         if (runnerys() < -0.12f) return;
-        int basecount = nama == "en37" ? 8 : nama == "en36" ? 4 : 1;
+        int basecount = Cast.Find(nama) is { } row ? row.Coins : 1;
         int state = runnerstate();
         if (state == 4) basecount *= 2;
         else if (state == 5) basecount *= 5;

@@ -2,6 +2,7 @@
 # Seeded simulator reports for checking that a refactoring keeps behaviour.
 #   tools/seeded-reports.sh record DIR       writes DIR/<case>.json for seeds 1-5, with and without
 #                                            missed taps, on a fresh save and on a save owning every item
+#                                            (and once in each other street world)
 #   tools/seeded-reports.sh compare A B      compares two such folders in every field but timing
 # Frames per run: FRAMES (default 20000).
 set -euo pipefail
@@ -17,16 +18,20 @@ record() {
   local pids=()
   for seed in 1 2 3 4 5; do
     for miss in 0 20; do
-      for save in fresh owned; do
+      for save in fresh owned park desert fair; do
+        # The other street worlds once, with seed 1 and no missed taps.
+        [[ $save == park || $save == desert || $save == fair ]] && (( seed != 1 || miss != 0 )) && continue
         local name="seed$seed-miss$miss-$save" args=(--scene start --autoplay --seed "$seed" --frames "$frames")
         (( miss > 0 )) && args+=(--autoplay-miss "$miss")
-        if [[ $save == owned ]]; then
+        if [[ $save != fresh ]]; then
+          local world
+          case $save in owned) world=42 ;; park) world=43 ;; desert) world=44 ;; fair) world=45 ;; esac
           mkdir -p "$scratch/$name"
-          # Every catalogue item owned, badges none, a player who has played before.
+          # Every catalogue item owned, badges none, a player who has played before, in the chosen street world.
           local paid
           paid=$(printf '1,%.0s' $(seq 46)); paid="[${paid%,}]"
-          printf '{"ints":{"notbeginner":1,"highscore":0,"coins":0,"chosencharacter":16,"chosenbackground":42},"intArrays":{"itempaid":%s}}\n' \
-            "$paid" >"$scratch/$name/save.json"
+          printf '{"ints":{"notbeginner":1,"highscore":0,"coins":0,"chosencharacter":16,"chosenbackground":%s},"intArrays":{"itempaid":%s}}\n' \
+            "$world" "$paid" >"$scratch/$name/save.json"
           args+=(--data-dir "$scratch/$name")
         fi
         dotnet run -c Release --no-build --project tools/Sim -- "${args[@]}" --report "$out/$name.json" >"$out/$name.log" 2>&1 &

@@ -45,7 +45,7 @@ static class RunBench
         {
             runs++;
             FillUp(host);
-            while (measured < frames && g.p && g.p!.state < 80)
+            while (measured < frames && g.p && g.p!.state < player.states.crashed)
             {
                 host.Stats.Clear();
                 long made = runtime.NodesMade;

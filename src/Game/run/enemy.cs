@@ -53,7 +53,7 @@ public class enemy : kixmovieclip
         nama = go.Name.Replace("(Clone)", "");
         digits = onlydigits(nama);
         commonclass.notelive(this);
-        if (g.bgnow <= 10)
+        if (g.instreetworld)
         {
             if (g.allwid.TryGetValue(nama, out float w) && g.allhei.TryGetValue(nama, out float h)) setsize(w, h);
             else
@@ -107,7 +107,7 @@ public class enemy : kixmovieclip
         }
         yield return null;
 
-        if (g.bgnow > 10) measure();
+        if (g.inbonusworld) measure();
         commonclass.setnextperson(x + hwid + (inline && linenum == 0 ? 3 : 0.25f));
         if (row != null && row.Featured)
         {
@@ -149,7 +149,7 @@ public class enemy : kixmovieclip
     void placetrap()
     {
         if (g.multiplier < 2 || !(g.nexttrap < g.xnow)) return;
-        bool allowed = g.bgnow <= 10 && !g.uphigh && kix.find("bonus5run(Clone)") == null
+        bool allowed = g.instreetworld && !g.uphigh && kix.find("bonus5run(Clone)") == null
                        && !commonclass.adaflyingenemy() && g.nexttrap != 0 && !anybonusperson();
         if (!allowed)
         {
@@ -167,7 +167,7 @@ public class enemy : kixmovieclip
     /// <summary>A person left behind the view is removed; bonus worlds keep theirs.</summary>
     public void cekout()
     {
-        if (g.bgnow > 10) return;
+        if (g.inbonusworld) return;
         if (x < g.camxmin - 1 - wid) die();
     }
 
@@ -214,7 +214,7 @@ public class enemy : kixmovieclip
         popcoins();
         if (runnerys() >= -0.12f && Cast.Find(nama) is { Featured: true })
             kix.make("fxbounce2", wx, wy, null, "all", 0);
-        if (runnerstate() != 4 || kix.random(100) > 80) sayVO();
+        if (runnerstate() != player.states.flying || kix.random(100) > 80) sayVO();
         if (highlight) kix.kill(highlight, 0);
         StartRoutine(gothit());
     }
@@ -257,7 +257,7 @@ public class enemy : kixmovieclip
 
     protected IEnumerator gothit()
     {
-        if (runnerstate() == 4) Tween.PunchRotation(tr, -30, 0.7f, 5);
+        if (runnerstate() == player.states.flying) Tween.PunchRotation(tr, -30, 0.7f, 5);
         if (!actgo)
         {
             act = nama;

@@ -23,13 +23,25 @@ static class RunBench
 
     public static int Run(string[] args)
     {
+        // A scratch data folder of its own, gone when the bench ends.
+        string data = Directory.CreateTempSubdirectory("leapolark-bench-").FullName;
+        try { return Run(args, data); }
+        finally
+        {
+            Storage.Flush();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static int Run(string[] args, string data)
+    {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
         var runtime = GameBoot.Start(new GameStartOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            DataDir = data,
             Seed = 1,
             Scene = StartScene.Name,
             RealTime = true,

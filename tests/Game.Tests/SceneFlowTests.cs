@@ -243,7 +243,7 @@ public class SceneFlowTests : IDisposable
     [Fact]
     public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
+        var r = GameWorld.StartRun(1, dataDir: folder);
         // The bot mistimes every tap, so each run ends soon and the script has an end panel to press.
         var host = new HeadlessHost(r) { BeforeFrame = new Autoplay.AutoPlayer(missPercent: 100, seed: 1).BeforeFrame };
         host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));

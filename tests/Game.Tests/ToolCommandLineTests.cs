@@ -45,7 +45,7 @@ public sealed class ToolCommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadArguments))]
-    public void A_bad_command_line_names_what_is_wrong_and_exits_2(string tool, string[] args, string message)
+    public void ABadCommandLineNamesWhatIsWrongAndExits2(string tool, string[] args, string message)
     {
         File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
         using (var big = File.Create(Path.Combine(folder, "big.txt"))) big.SetLength(InputScript.MaxFileBytes + 1);
@@ -64,7 +64,7 @@ public sealed class ToolCommandLineTests : IDisposable
     [InlineData("sim", new[] { "--frames", "5", "--help" })]
     [InlineData("desktop", new[] { "--help" })]
     [InlineData("desktop", new[] { "-h", "--frobnicate" })]
-    public void Help_prints_the_usage_and_exits_0(string tool, string[] args)
+    public void HelpPrintsTheUsageAndExits0(string tool, string[] args)
     {
         var (exit, output, error) = Run(tool, args);
 

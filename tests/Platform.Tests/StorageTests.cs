@@ -28,7 +28,7 @@ public sealed class StorageTests : IDisposable
     string[] Aside(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
 
     [Fact]
-    public void Preferences_survive_a_reload_with_their_types()
+    public void PreferencesSurviveAReloadWithTheirTypes()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 1200);
@@ -59,7 +59,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Save_store_keeps_int_arrays_apart_from_callers()
+    public void SaveStoreKeepsIntArraysApartFromCallers()
     {
         var store = new SaveStore(folder);
         int[] owned = { 1, 0, 1 };
@@ -92,7 +92,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_and_kept_while_defaults_are_used(string fileName, string content)
+    public void ABadFileIsMovedAsideAndKeptWhileDefaultsAreUsed(string fileName, string content)
     {
         string path = Path.Combine(folder, fileName);
         File.WriteAllText(path, content);
@@ -122,7 +122,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Wrong_typed_entries_are_dropped_one_by_one_with_a_log_line()
+    public void WrongTypedEntriesAreDroppedOneByOneWithALogLine()
     {
         File.WriteAllText(PrefsPath, """
             { "ints": { "ok": 3, "text": "3", "fraction": 1.5, "huge": 99999999999, "flag": true },
@@ -152,7 +152,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_save_cut_short_before_the_rename_leaves_the_previous_file_intact()
+    public void ASaveCutShortBeforeTheRenameLeavesThePreviousFileIntact()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 100);
@@ -176,7 +176,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_file_that_cannot_be_moved_aside_is_never_saved_over()
+    public void ABadFileThatCannotBeMovedAsideIsNeverSavedOver()
     {
         File.WriteAllText(SavePath, "{ broken");
         var store = new SaveStore(folder, new RefuseMoveAside());
@@ -186,7 +186,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Storage_opens_both_stores_in_the_configured_folder()
+    public void StorageOpensBothStoresInTheConfiguredFolder()
     {
         Storage.Configure(folder);
         Storage.Preferences.SetString("lang", "de");
@@ -198,7 +198,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void The_default_folder_follows_XDG_DATA_HOME()
+    public void TheDefaultFolderFollowsXDGDATAHOME()
     {
         string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
@@ -254,7 +254,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostilePaths))]
-    public async Task A_store_path_that_is_no_save_is_refused_left_alone_and_defaults_are_used(string what)
+    public async Task AStorePathThatIsNoSaveIsRefusedLeftAloneAndDefaultsAreUsed(string what)
     {
         var (dir, name) = MakeHostile(what);
         string path = Path.Combine(dir, name);
@@ -273,7 +273,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_link_to_nothing_is_an_empty_store_that_a_save_replaces()
+    public void ALinkToNothingIsAnEmptyStoreThatASaveReplaces()
     {
         File.CreateSymbolicLink(SavePath, Path.Combine(folder, "gone.json"));
         var store = new SaveStore(folder);
@@ -285,7 +285,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Two_stores_on_one_folder_saving_in_turn_both_succeed_and_the_last_rename_wins()
+    public void TwoStoresOnOneFolderSavingInTurnBothSucceedAndTheLastRenameWins()
     {
         // The first store's save is caught between writing its temporary file and renaming it, while a
         // second store (another process, say) saves from start to end.
@@ -315,7 +315,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_background_save_returns_before_the_disk_and_the_newest_values_land_on_flush()
+    public void ABackgroundSaveReturnsBeforeTheDiskAndTheNewestValuesLandOnFlush()
     {
         var files = new Gated();
         var store = new SaveStore(folder, files, saveInBackground: true);
@@ -344,7 +344,7 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("disk full")]
     [InlineData("a fault of the writer")] // not a disk error: it must neither end the process nor hang the flush
-    public void A_failed_background_write_is_reported_by_the_next_save_which_writes_again(string fault)
+    public void AFailedBackgroundWriteIsReportedByTheNextSaveWhichWritesAgain(string fault)
     {
         var files = new FailingWrites { Failing = true, Fault = fault == "disk full" ? new IOException(fault) : new InvalidOperationException(fault) };
         var prefs = new Preferences(folder, files, saveInBackground: true);
@@ -364,7 +364,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_stores_again_waits_for_the_writes_still_running()
+    public void OpeningTheStoresAgainWaitsForTheWritesStillRunning()
     {
         var files = new Gated();
         Storage.Configure(folder, files, saveInBackground: true);
@@ -419,7 +419,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Homes))]
-    public void A_home_without_its_data_folder_gets_one_and_never_the_working_directory(string? xdg, string expectedBase)
+    public void AHomeWithoutItsDataFolderGetsOneAndNeverTheWorkingDirectory(string? xdg, string expectedBase)
     {
         string home = Path.Combine(folder, "home");
         Directory.CreateDirectory(home); // a fresh account: no ~/.local/share

@@ -57,7 +57,7 @@ compare() {
     if [[ ! -f $fb ]]; then echo "missing: $fb"; differ=1; continue; fi
     if ! diff <(untimed "$fa") <(untimed "$fb") >/dev/null; then
       echo "differs: $(basename "$fa")"
-      diff <(untimed "$fa") <(untimed "$fb") | head -20
+      diff <(untimed "$fa") <(untimed "$fb") | head -20 || true
       differ=1
     fi
   done

@@ -134,8 +134,13 @@ sealed class DesktopHost : Game
         if (!firstDrawn)
         {
             firstDrawn = true;
-            // Measured runs (--frames) say how long the player waited for a picture.
-            if (options.Frames is not null) Log($"first frame drawn {SinceProcessStart():0} ms after the process started");
+            // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
+            if (options.Frames is not null)
+            {
+                using var self = System.Diagnostics.Process.GetCurrentProcess();
+                Log($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started, "
+                    + $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MiB");
+            }
         }
         if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
     }
@@ -208,12 +213,6 @@ sealed class DesktopHost : Game
         presenter?.Dispose();
         renderer?.Dispose();
         font?.Dispose();
-    }
-
-    static double SinceProcessStart()
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     internal static void Log(string line) => Console.Error.WriteLine("LeapOLark: " + line);

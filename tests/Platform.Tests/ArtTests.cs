@@ -71,7 +71,7 @@ public class ArtTests
             foreach (var (px, py) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
             {
                 int at = (py * page.Width + px) * 4;
-                Assert.Equal(((int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), 255), (page.Pixels[at], page.Pixels[at + 1], page.Pixels[at + 3]));
+                Assert.Equal(((int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), 255), (page.PixelData[at], page.PixelData[at + 1], page.PixelData[at + 3]));
             }
             foreach (var other in placed)
             {
@@ -117,7 +117,35 @@ public class ArtTests
             Assert.Single(family.Select(n => set.Get(n)!.Atlas).Distinct());
         var s = set.Get("straight")!;
         int at = (s.Y * s.Atlas!.Width + s.X) * 4;
-        var px = s.Atlas.Pixels;
-        Assert.Equal(new byte[] { 100, 0, 0, 128, 10, 20, 30, 255 }, px[at..(at + 8)]);
+        Assert.Equal(new byte[] { 100, 0, 0, 128, 10, 20, 30, 255 }, s.Atlas.PixelData.Slice(at, 8).ToArray());
+    }
+
+    /// <summary>
+    /// Laid pages have their sprites at once and their pixels once drawn; the first group sits alone on its
+    /// page although the others would fit beside it, and is the first page drawn; a released page reads empty.
+    /// </summary>
+    [Fact]
+    public void TheFirstGroupIsLaidOnAPageOfItsOwnAndItsPixelsGoOnceReleased()
+    {
+        var book = new PictureBook { Group = "rest" };
+        for (int i = 0; i < 6; i++) book.Add("rest" + i, 60, 40, c => c.Clear(new ColorF(1f, 0f, 0f)));
+        book.Add("splash", 20, 20, c => c.Clear(new ColorF(0f, 0f, 1f, 0.5f)));
+        book.DrawFirst("first", ["splash"]);
+        var set = book.Lay(1, pageSize: 256);
+
+        var first = set.Get("splash")!.Atlas!;
+        Assert.Same(set.Pages[0], first);
+        Assert.Equal(["splash"], first.Sprites.Keys);
+        Assert.Equal(2, set.Pages.Count);
+        Assert.All(set.Pages, p => Assert.False(p.DrawnPixels!.IsDrawn));
+
+        set.DrawAll();
+        Assert.All(set.Pages, p => Assert.True(p.DrawnPixels!.IsDrawn));
+        var s = set.Get("splash")!;
+        int at = ((s.Y + 5) * first.Width + s.X + 5) * 4;
+        Assert.Equal(new byte[] { 0, 0, 128, 128 }, first.PixelData.Slice(at, 4).ToArray());
+        first.DrawnPixels!.Release();
+        Assert.True(first.PixelData.IsEmpty);
+        Assert.False(set.Pages[1].PixelData.IsEmpty);
     }
 }

@@ -6,7 +6,12 @@ namespace LeapOLark.Tests;
 public class EngineCoreTests
 {
     /// <summary>Writes every callback it receives into a shared log.</summary>
-    class Probe : Component
+    interface IProbeHit
+    {
+        void hit();
+    }
+
+    class Probe : Component, IProbeHit
     {
         public static List<string> Log = new();
         public string Label = "p";
@@ -378,6 +383,43 @@ public class EngineCoreTests
         Assert.Equal(new[] { "mid:hit" }, Probe.Log);
         Assert.False(leaf.SendMessage("hit"));
         Assert.False(leaf.SendMessageUpwards("nosuchmethod"));
+    }
+
+    [Theory]
+    [InlineData("leaf", "")]
+    [InlineData("mid", "")]
+    [InlineData("mid top", "")]
+    [InlineData("mid top", "mid inactive")]
+    [InlineData("mid top", "mid destroyed")]
+    [InlineData("leaf leaf2 mid", "")]
+    [InlineData("mid", "mid destroyed")]
+    [InlineData("", "")]
+    public void TypedCallsUpTheParentsReachWhatTheNamedMessageReaches(string receivers, string change)
+    {
+        // The named message is the oracle: the same receivers, in the same order, and the same answer.
+        List<string> Run(Func<Node, bool> send)
+        {
+            Fresh();
+            var top = new Node("top");
+            var mid = new Node("mid", top.Transform);
+            var leaf = new Node("leaf", mid.Transform);
+            var nodes = new Dictionary<string, Node> { ["top"] = top, ["mid"] = mid, ["leaf"] = leaf };
+            var probes = new Dictionary<string, Probe>();
+            foreach (var name in receivers.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                (probes[name] = nodes[name.TrimEnd('2')].AddComponent<Probe>()).Label = name;
+            var plain = mid.AddComponent<Plain>();
+            var parts = change.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts is [var who, "inactive"]) nodes[who].SetActive(false);
+            if (parts is [var owner, "destroyed"]) EngineObject.Destroy(probes[owner]);
+            Probe.Log.Clear();
+            bool answered = send(leaf);
+            Probe.Log.Add(answered ? "answered" : "unanswered");
+            return Probe.Log;
+        }
+
+        var named = Run(leaf => leaf.SendMessageUpwards("hit"));
+        var typed = Run(leaf => leaf.CallUpwards<IProbeHit>(static p => p.hit()));
+        Assert.Equal(named, typed);
     }
 
     [Fact]

@@ -121,8 +121,100 @@ public sealed class StorageTests : IDisposable
         return (s.Exists(key) ? s.GetInt(key) : null, () => { s.SetInt(key, 7); return s.Save(); });
     }
 
+    const string PlainSave = """{"ints": {"coins": 12, "highscore": 40}, "intArrays": {"owned": [1, 0, 1], "badges": [0, 1]}}""";
+
+    /// <summary>The same save as <see cref="PlainSave"/>, as text editors write it back.</summary>
+    public static TheoryData<string, byte[]> EditedSaves()
+    {
+        const string pretty = "{\n    \"ints\": {\n        \"coins\": 12,\n        \"highscore\": 40\n    },\n    \"intArrays\": {\n" +
+                              "        \"owned\": [\n            1,\n            0,\n            1\n        ],\n        \"badges\": [0, 1]\n    }\n}";
+        byte[] utf8(string text) => Encoding.UTF8.GetBytes(text);
+        return new()
+        {
+            { "plain", utf8(PlainSave) },
+            { "an encoding mark", [0xEF, 0xBB, 0xBF, .. utf8(PlainSave)] },
+            { "pretty-printed", utf8(pretty) },
+            { "Windows line ends", utf8(pretty.Replace("\n", "\r\n")) },
+            { "tabs", utf8(pretty.Replace("    ", "\t")) },
+            { "trailing blanks and lines", utf8(pretty.Replace("\n", "  \n") + " \r\n\n\t\n") },
+            { "marked, Windows line ends and tabs", [0xEF, 0xBB, 0xBF, .. utf8(pretty.Replace("    ", "\t").Replace("\n", "\r\n") + "\r\n")] },
+            { "UTF-16 with its mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(pretty.Replace("\n", "\r\n"))] },
+            { "a trailing comma and a comment", utf8(pretty.Replace("40\n", "40, // best run\n")) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(EditedSaves))]
+    public void ASaveEditedByHandLoadsTheSameValuesAsThePlainFile(string what, byte[] file)
+    {
+        File.WriteAllBytes(SavePath, file);
+
+        var store = new SaveStore(folder);
+
+        Assert.True((12, 40) == (store.GetInt("coins"), store.GetInt("highscore")), what);
+        Assert.Equal([1, 0, 1], store.GetIntArray("owned"));
+        Assert.Equal([0, 1], store.GetIntArray("badges"));
+        Assert.Empty(log);
+        store.SetInt("coins", 13);
+        Assert.True(store.Save());
+        Assert.Equal([SaveStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName)); // nothing kept aside
+    }
+
+    /// <summary>
+    /// <see cref="PlainSave"/> with one value broken: the text replaced, the tag or item it names, and
+    /// what the store then reads for "coins", "highscore", "owned" and "badges" (the owned default is [9, 9, 9]).
+    /// </summary>
+    public static TheoryData<string, string, string, int?, int?, int[]?, int[]?> BrokenValues => new()
+    {
+        { "\"coins\": 12", "\"coins\": \"500\"", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 1e30", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 1.5", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"highscore\": 40", "\"highscore\": null", "\"highscore\"", 12, null, [1, 0, 1], [0, 1] },
+        { "[1, 0, 1]", "[1, 1.5, 1]", "\"owned\"[1]", 12, 40, [1, 9, 1], [0, 1] },
+        { "[1, 0, 1]", "[true, 0, \"1\"]", "\"owned\"[2]", 12, 40, [9, 0, 9], [0, 1] },
+        { "[1, 0, 1]", "[1, 0, 99999999999]", "\"owned\"[2]", 12, 40, [1, 0, 9], [0, 1] },
+        { "[0, 1]", "[0, [1]]", "\"badges\"[1]", 12, 40, [1, 0, 1], [0, 0] },
+        { "[1, 0, 1]", "101", "\"owned\"", 12, 40, null, [0, 1] },
+        { "\"coins\": 12", "\"coins\": 12, \"badges\": 3", "\"badges\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
+        { "{\"ints\"", "{\"strings\": {\"name\": \"Lark\"}, \"ints\"", "unknown section \"strings\"", 12, 40, [1, 0, 1], [0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenValues))]
+    public void OneBadValueCostsThatValueAndTheFileIsCopiedAsideBeforeItIsSavedOver(
+        string find, string replace, string named, int? coins, int? highscore, int[]? owned, int[]? badges)
+    {
+        string original = PlainSave.Replace(find, replace);
+        Assert.NotEqual(PlainSave, original);
+        File.WriteAllText(SavePath, original);
+
+        var store = new SaveStore(folder);
+
+        Assert.Equal(coins, store.Exists("coins") ? store.GetInt("coins") : null);
+        Assert.Equal(highscore, store.Exists("highscore") ? store.GetInt("highscore") : null);
+        Assert.Equal(owned, store.Exists("owned") ? store.GetIntArray("owned", [9, 9, 9]) : null);
+        Assert.Equal(badges, store.Exists("badges") ? store.GetIntArray("badges") : null);
+        var line = Assert.Single(log);
+        Assert.Contains(named, line);
+        Assert.StartsWith(SaveStore.FileName + ": repaired ", line);
+        Assert.Empty(Repaired(SavePath)); // nothing is written until a save
+
+        store.SetInt("coins", 7);
+        Assert.True(store.Save());
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
+        store.SetInt("coins", 8);
+        Assert.True(store.Save());
+        Assert.Single(Repaired(SavePath)); // only the first save copies
+        var again = new SaveStore(folder);
+        Assert.Equal(8, again.GetInt("coins"));
+        Assert.Equal(highscore, again.Exists("highscore") ? again.GetInt("highscore") : null);
+        Assert.Empty(Aside(SavePath));
+    }
+
+    string[] Repaired(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".repaired-*");
+
     [Fact]
-    public void WrongTypedEntriesAreDroppedOneByOneWithALogLine()
+    public void WrongTypedEntriesAreDroppedOneByOneWithOneLogLineAFile()
     {
         File.WriteAllText(PrefsPath, """
             { "ints": { "ok": 3, "text": "3", "fraction": 1.5, "huge": 99999999999, "flag": true },
@@ -139,16 +231,89 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal(3, prefs.GetInt("ok"));
         Assert.Equal("Lark", prefs.GetString("name"));
+        var prefsLine = Assert.Single(log, line => line.StartsWith(Preferences.FileName));
         foreach (var key in new[] { "text", "fraction", "huge", "flag", "number", "nothing" })
         {
             Assert.False(prefs.HasKey(key), key);
-            Assert.Contains(log, line => line.Contains($"\"{key}\"") && line.Contains("dropped"));
+            Assert.Contains($"\"{key}\"", prefsLine);
         }
+        Assert.Contains("\"later\"", prefsLine);
         Assert.Equal(12, save.GetInt("coins"));
         Assert.Equal(new[] { 1, 2 }, save.GetIntArray("good"));
-        foreach (var tag in new[] { "mixed", "floats", "scalar" }) Assert.False(save.Exists(tag), tag);
+        Assert.Equal(new[] { 1, 5 }, save.GetIntArray("mixed", [4, 5]));
+        Assert.Equal(new[] { 0 }, save.GetIntArray("floats"));
+        Assert.False(save.Exists("scalar"));
+        Assert.Single(log, line => line.StartsWith(SaveStore.FileName));
         Assert.Empty(Aside(PrefsPath));
         Assert.Empty(Aside(SavePath));
+    }
+
+    [Fact]
+    public void ALongNameInARepairLineIsCut()
+    {
+        string name = new('n', 5000);
+        File.WriteAllText(SavePath, "{\"ints\": {\"" + name + "\": \"x\"}}");
+        _ = new SaveStore(folder);
+        Assert.Contains(new string('n', 200) + "...", Assert.Single(log));
+        Assert.DoesNotContain(new string('n', 201), log[0]);
+    }
+
+    [Fact]
+    public void ACopyAsideThatFailsKeepsTheSaveFromWritingOverTheFile()
+    {
+        string original = PlainSave.Replace("[1, 0, 1]", "[1, 0.5, 1]");
+        File.WriteAllText(SavePath, original);
+        var files = new RefuseCopy();
+        var store = new SaveStore(folder, files);
+        store.SetInt("coins", 7);
+
+        Assert.False(store.Save());
+        Assert.Equal(original, File.ReadAllText(SavePath));
+        files.Refuse = false;
+        Assert.True(store.Save()); // the next save copies, then writes
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
+        Assert.Equal(7, new SaveStore(folder).GetInt("coins"));
+    }
+
+    sealed class RefuseCopy : StorageFiles
+    {
+        public bool Refuse = true;
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Refuse && path.Contains(".repaired-")) throw new IOException("disk full");
+            base.WriteFlushed(path, bytes);
+        }
+    }
+
+    [Fact]
+    public void OpeningAStoreRemovesTheTemporaryFilesOfDeadWritersOnly()
+    {
+        using var live = System.Diagnostics.Process.Start("sleep", "60");
+        int dead;
+        using (var gone = System.Diagnostics.Process.Start("true"))
+        {
+            gone.WaitForExit();
+            dead = gone.Id;
+        }
+        try
+        {
+            string Temp(string store, int pid, string hex = "0123abcd") => Path.Combine(folder, $"{store}.{pid}-{hex}.tmp");
+            var removed = new[] { Temp(SaveStore.FileName, dead), Temp(Preferences.FileName, dead, "ffffffff") };
+            var kept = new[]
+            {
+                Temp(SaveStore.FileName, live.Id), Temp(SaveStore.FileName, Environment.ProcessId),
+                Temp("other.json", dead), Temp(SaveStore.FileName, dead, "not-hex!"), Path.Combine(folder, SaveStore.FileName + ".tmp"),
+            };
+            foreach (var file in removed.Concat(kept)) File.WriteAllText(file, "{\"ints\": {");
+
+            Storage.Configure(folder);
+
+            Assert.All(removed, file => Assert.False(File.Exists(file), file));
+            Assert.All(kept, file => Assert.True(File.Exists(file), file));
+            Assert.Empty(log);
+        }
+        finally { live.Kill(); }
     }
 
     [Fact]

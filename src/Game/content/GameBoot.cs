@@ -11,7 +11,7 @@ public static class GameBoot
 {
     public const string FirstScene = MenuScenes.Splash;
 
-    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene.</exception>
+    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene or --show name.</exception>
     public static Runtime Start(GameStartOptions options)
     {
         if (options.FreshState)
@@ -23,6 +23,7 @@ public static class GameBoot
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         // Only a host that names one changes it: tests point the services at their own server first.
         if (options.PublisherHost != null) publisherweb.host = options.PublisherHost;
+        Device.InternetReachable = publisherweb.host != null;
         Scenes.Show = options.Show;
         player.startworld = options.World is int world ? world : 0;
         // The boot object carries the ad switches into g; a host that starts in another scene sets them here.
@@ -42,6 +43,8 @@ public static class GameBoot
         if (!runtime.Scenes.Exists(scene))
             throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
         runtime.Scenes.LoadNow(scene);
+        if (options.Show != null && Showcase.Unknown(options.Show, runtime) is string unknown)
+            throw new GameStartException($"--show: no picture, clip, part animation, demo or scene named '{unknown}'");
         return runtime;
     }
 
@@ -53,6 +56,7 @@ public static class GameBoot
             for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
                  dir != null && !dir.Exists; dir = dir.Parent)
                 if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
+            if (!string.IsNullOrWhiteSpace(folder)) Storage.CheckUsable(folder);
             Storage.Configure(folder, saveInBackground: saveInBackground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -127,6 +131,7 @@ public static class GameBoot
         ("worlds", player.worlds.ToArray()),
         ("adevents", VideoAdController.received.ToArray()),
         ("continues", adreward.continues),
+        ("overlays", overlay.alive()),
     ];
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>

@@ -21,37 +21,47 @@ public static class GameContent
     }
 
     static readonly object gate = new();
-    static Task<(AtlasSet Pictures, AudioClip?[] Sounds)>? media;
+    static Task<AtlasSet>? pictures;
+    static Task<AudioClip?[]>? sounds;
 
     /// <summary>
-    /// Starts drawing the pictures and synthesising the sounds on worker threads, the two side by side,
-    /// so a host can do its own start-up meanwhile; <see cref="Get"/> waits for them. Calling it again does nothing.
+    /// Starts the pictures and the sounds on worker threads, side by side, so a host can do its own start-up
+    /// meanwhile. The pictures are placed first and then drawn page by page, the first screens' page first;
+    /// <see cref="Get"/> waits only for the placing and the sounds, and a backend waits for a page's pixels
+    /// when it first needs them. Calling it again does nothing.
     /// </summary>
     public static void Prepare()
     {
         lock (gate)
         {
-            if (media == null) media = Task.Run(BuildMedia);
+            if (pictures != null) return;
+            sounds = Task.Run(Sounds.Synthesize);
+            pictures = Task.Run(() =>
+            {
+                var set = Pictures.Lay();
+                Task.Run(() => Draw(set));
+                return set;
+            });
         }
     }
 
-    static (AtlasSet, AudioClip?[]) BuildMedia()
+    static void Draw(AtlasSet set)
     {
-        var sounds = Task.Run(Sounds.Synthesize);
-        var pictures = Pictures.Draw();
-        return (pictures, sounds.GetAwaiter().GetResult());
+        try { set.DrawAll(); }
+        catch (AggregateException e)
+        {
+            foreach (var inner in e.InnerExceptions) Console.Error.WriteLine("[pictures] " + inner.Message);
+        }
     }
 
     public static Assets Get()
     {
         if (built != null) return built;
         Prepare();
-        var (pictures, sounds) = media!.GetAwaiter().GetResult();
         var assets = new Assets();
-        // Pictures first: templates carry some of them preset.
-        Pictures.Install(assets, pictures);
+        // Pictures first: templates carry some of them preset. The sounds are taken last, so the rest is built while they are made.
+        Pictures.Install(assets, pictures!.GetAwaiter().GetResult());
         EconomyArt.Clips(assets);
-        assets.Sounds.AddRange(sounds);
         FrameworkTemplates.Build(assets.Templates);
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
@@ -73,6 +83,7 @@ public static class GameContent
         BonusArt.Animations(assets);
         PaperWorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
+        assets.Sounds.AddRange(sounds!.GetAwaiter().GetResult());
         built = assets;
         return assets;
     }

@@ -127,7 +127,7 @@ public class VideoAdController : Component
             }
             try
             {
-                publisherlog.log("got video-ad config " + request.Text);
+                publisherlog.log("got video-ad config " + publisherlog.excerpt(request.Text));
                 using var doc = JsonDocument.Parse(request.Text);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("VideoAdConfig", out var member))
                     throw new JsonException("the reply has no VideoAdConfig member");
@@ -150,7 +150,7 @@ public class VideoAdController : Component
             }
             catch (Exception e)
             {
-                publisherlog.error("exception: " + e.GetType().Name + ": " + e.Message);
+                publisherlog.error("exception: " + e.GetType().Name + ": " + publisherlog.excerpt(e.Message));
             }
         }
         finally { fetching = false; }

@@ -46,6 +46,7 @@ public class displayadviews : Component
         var box = node.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(6, 3.4f);
         node.AddComponent<displayadviews>().framesleft = interstitialframes;
+        node.AddComponent<overlay>();
         Cameras.Gui(node);
     }
 

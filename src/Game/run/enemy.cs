@@ -5,7 +5,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>A person or other thing the runner lands on: registers in g.en, places the next spawn mark and a trap, pays when hit.</summary>
-public class enemy : kixmovieclip
+public class enemy : kixmovieclip, IHitReceiver
 {
     public string nama = "";
     public string digits = "";

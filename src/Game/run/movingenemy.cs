@@ -65,8 +65,6 @@ public class movingenemy : enemy
 
     public override void hit()
     {
-        // A second landing on the ride's or the bus's person starts no second ride or bus.
-        if (uda && (nama == "bonus5" || nama == "bonus8")) return;
         switch (nama)
         {
             case "bonus1":

@@ -10,11 +10,7 @@ public partial class player
     /// <summary>The countdown's text before its digit; the gap is a share of the label's own size.</summary>
     public const string countprefix = "CONTINUE<size=150%> </size>";
 
-    static void shakecam(int frames)
-    {
-        var cam = g.camera == null ? null : g.camera.Node.GetComponent<followplayer>();
-        if (cam != null) cam.shakecam(frames);
-    }
+    static void shakecam(int frames) => followplayer.shakerun(frames);
 
 
     public void hitground()
@@ -156,7 +152,7 @@ public partial class player
         if (act == "" && garbage != null)
         {
             y = g.yland + 1;
-            garbage.SendMessageUpwards("hit");
+            IHitReceiver.send(garbage);
             kix.playsound("zgarbageburst", 1, 0);
         }
         bounce(null, true);

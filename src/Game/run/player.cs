@@ -341,7 +341,7 @@ public partial class player : kixmovieclip
     {
         var p = other.Transform.Position;
         setwpos(p.X, p.Y);
-        other.SendMessageUpwards("hit");
+        IHitReceiver.send(other);
         // The collider may sit on a child of the trap: the trap is its owner up the parents.
         if (trapowner(other, "garbage")) hitlandobstacle();
         else if (anyobstaclecrashes || trapowner(other, "cop2")) hitground();
@@ -358,7 +358,7 @@ public partial class player : kixmovieclip
     public void hithead(Node it)
     {
         notetouched(it);
-        it.SendMessageUpwards("hit");
+        IHitReceiver.send(it);
         cekspecials(it);
         if (g.uphigh && y < g.yland + 2)
         {
@@ -615,8 +615,7 @@ public partial class player : kixmovieclip
         // In duck mode the ground test would catch the runner on the crowd, where it would hang with
         // no colliders and no taps: the knock-back ends duck mode so the drop reaches the ground.
         g.uphigh = false;
-        var follower = Runtime.Current.FindOfType<followplayer>();
-        if (follower) follower!.shakecam(10);
+        followplayer.shakerun(10);
         Tween.LocalMoveX(tr, 0.25f, 0.08f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(20, LoopType.Yoyo);
         nojump = 9999;
         xs = 0;

@@ -103,41 +103,96 @@ public sealed class AtlasPacker
         item.BorderT = t * TextureScale;
     }
 
+    /// <summary>The group placed first, on pages no other group shares, so it is drawn (and can be shown) before the rest.</summary>
+    public string? FirstGroup { get; set; }
+
+    /// <summary>Places the pictures and draws every page before returning.</summary>
     public AtlasSet Pack()
     {
-        Rasterize();
+        var set = Lay();
+        set.DrawAll();
+        return set;
+    }
+
+    /// <summary>
+    /// Places the pictures: the pages and their sprites exist at once, and the pixels are drawn when the set's
+    /// <see cref="AtlasSet.DrawAll"/> runs, page by page in page order (the first group's first).
+    /// </summary>
+    public AtlasSet Lay()
+    {
         var shelves = new List<Shelf>();
         var pageBottoms = new List<int>(); // next free y on each page
         var group = new List<Item>();
-        for (int i = 0; i < items.Count; i++)
+        var order = new List<Item>(items.Count);
+        if (FirstGroup != null) foreach (var item in items) if (item.Group == FirstGroup) order.Add(item);
+        foreach (var item in items) if (FirstGroup == null || item.Group != FirstGroup) order.Add(item);
+        for (int i = 0; i < order.Count; i++)
         {
-            group.Add(items[i]);
-            if (i + 1 < items.Count && items[i + 1].Group == items[i].Group) continue;
+            group.Add(order[i]);
+            if (i + 1 < order.Count && order[i + 1].Group == order[i].Group) continue;
             PlaceGroup(group, shelves, pageBottoms);
+            // The first group's pages are its own.
+            if (FirstGroup != null && order[i].Group == FirstGroup) firstPages = pageBottoms.Count;
             group.Clear();
         }
         var pages = new SpriteAtlas[pageBottoms.Count];
+        var work = new List<Item>[pages.Length];
         for (int p = 0; p < pages.Length; p++)
         {
             int w = Padding, h = pageBottoms[p];
             foreach (var s in shelves) if (s.Page == p) w = Math.Max(w, s.NextX);
-            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, Pixels = new byte[w * h * 4], Premultiplied = true };
+            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, DrawnPixels = new PagePixels(w, h), Premultiplied = true };
+            work[p] = new List<Item>();
         }
-        foreach (var item in items) Blit(item, pages[item.Page]);
-        return new AtlasSet(TextureScale, pages);
+        foreach (var item in items)
+        {
+            AddSprite(item, pages[item.Page]);
+            work[item.Page].Add(item);
+        }
+        bool parallel = Parallel;
+        return new AtlasSet(TextureScale, pages, p => DrawPage(pages[p], work[p], parallel));
     }
 
-    void Rasterize()
+    int firstPages;
+
+    /// <summary>Draws every picture of a page into its bytes; a picture that fails is left clear and reported once the page is done.</summary>
+    unsafe void DrawPage(SpriteAtlas page, List<Item> onPage, bool parallel)
     {
-        if (Parallel) System.Threading.Tasks.Parallel.ForEach(items, Draw);
-        else foreach (var item in items) Draw(item);
+        var pixels = page.DrawnPixels!;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        try
+        {
+            var at = (IntPtr)pixels.Allocate();
+            void Draw(Item item)
+            {
+                try { DrawItem(item, at, page.Width); }
+                catch (Exception e) { errors.Enqueue(new InvalidOperationException($"Picture '{item.Name}' could not be drawn: {e.Message}", e)); }
+            }
+            if (parallel) System.Threading.Tasks.Parallel.ForEach(onPage, Draw);
+            else foreach (var item in onPage) Draw(item);
+        }
+        finally
+        {
+            pixels.MarkDrawn();
+        }
+        if (!errors.IsEmpty) throw new AggregateException(errors);
     }
 
-    void Draw(Item item)
+    unsafe void DrawItem(Item item, IntPtr page, int pageWidth)
     {
-        if (item.Image is not null) return;
-        var img = item.Recipe!.Rasterize(TextureScale);
-        item.Image = img;
+        var topLeft = page + (item.Y * pageWidth + item.X) * 4;
+        if (item.Recipe is { } r)
+        {
+            PictureRasterizer.DrawInto(topLeft, pageWidth * 4, r.Width, r.Height, TextureScale, r.DrawAction);
+            return;
+        }
+        var img = item.Image!;
+        for (int row = 0; row < img.Height; row++)
+        {
+            var to = new Span<byte>((byte*)(topLeft + row * pageWidth * 4), img.Width * 4);
+            img.Pixels.AsSpan(row * img.Width * 4, img.Width * 4).CopyTo(to);
+            if (!img.Premultiplied) Premultiply(to);
+        }
     }
 
     /// <summary>
@@ -151,7 +206,7 @@ public sealed class AtlasPacker
         if (area <= (long)pageSize * pageSize)
         {
             SortTallestFirst(group);
-            for (int p = 0; p <= pageBottoms.Count; p++)
+            for (int p = firstPages; p <= pageBottoms.Count; p++)
                 if (TryPlaceOnPage(group, p, shelves, pageBottoms)) return;
         }
         var slice = new List<Item>();
@@ -228,11 +283,11 @@ public sealed class AtlasPacker
     {
         foreach (var s in shelves)
         {
-            if (item.Height > s.Height || s.NextX + item.Width + Padding > pageSize) continue;
+            if (s.Page < firstPages || item.Height > s.Height || s.NextX + item.Width + Padding > pageSize) continue;
             Put(item, s);
             return;
         }
-        for (int p = 0; ; p++)
+        for (int p = firstPages; ; p++)
         {
             if (p == pageBottoms.Count) pageBottoms.Add(Padding);
             int y = pageBottoms[p];
@@ -253,20 +308,16 @@ public sealed class AtlasPacker
         s.NextX += item.Width + Padding;
     }
 
-    void Blit(Item item, SpriteAtlas page)
+    void AddSprite(Item item, SpriteAtlas page)
     {
-        var img = item.Image!;
-        for (int row = 0; row < img.Height; row++)
-            Buffer.BlockCopy(img.Pixels, row * img.Width * 4, page.Pixels, ((item.Y + row) * page.Width + item.X) * 4, img.Width * 4);
-        if (!img.Premultiplied) PremultiplyArea(page, item.X, item.Y, img.Width, img.Height);
         page.Sprites[item.Name] = new Sprite
         {
             Name = item.Name,
             Atlas = page,
             X = item.X,
             Y = item.Y,
-            Width = img.Width,
-            Height = img.Height,
+            Width = item.Width,
+            Height = item.Height,
             PivotX = item.PivotX,
             PivotY = item.PivotY,
             PixelsPerUnit = 100f * TextureScale,
@@ -277,17 +328,15 @@ public sealed class AtlasPacker
         };
     }
 
-    static void PremultiplyArea(SpriteAtlas page, int x, int y, int width, int height)
+    static void Premultiply(Span<byte> p)
     {
-        var p = page.Pixels;
-        for (int row = y; row < y + height; row++)
-            for (int i = (row * page.Width + x) * 4, end = i + width * 4; i < end; i += 4)
-            {
-                int a = p[i + 3];
-                if (a == 255) continue;
-                p[i] = (byte)((p[i] * a + 127) / 255);
-                p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
-                p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
-            }
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255) continue;
+            p[i] = (byte)((p[i] * a + 127) / 255);
+            p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+            p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+        }
     }
 }

@@ -86,15 +86,23 @@ public sealed class CommandLine
                 return 0;
             }
             if (options.Report is { } report) CheckWritable("--report", report);
+            if (options.Screenshot is { } screenshot) CheckWritable("--screenshot", screenshot);
             return null;
         }
         catch (ArgumentException e)
         {
-            error.WriteLine($"{Program}: {e.Message}");
+            error.WriteLine($"{Program}: {Shorten(e.Message)}");
             error.WriteLine(Usage);
             return ExitUsage;
         }
     }
+
+    /// <summary>The longest name a message quotes whole; a longer one (a pasted text, a runaway path) is cut.</summary>
+    public const int MaxQuoted = 200;
+
+    /// <summary>The message with every name it quotes ('like this') cut to its first <see cref="MaxQuoted"/> characters.</summary>
+    public static string Shorten(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, "'([^'\\n]{" + MaxQuoted + "})[^'\\n]+'", "'$1...'");
 
     /// <summary>Makes the file's folder and tries the file for writing, leaving no file behind that was not there.</summary>
     /// <exception cref="ArgumentException">The file cannot be written, with the reason.</exception>
@@ -103,7 +111,11 @@ public sealed class CommandLine
         try
         {
             string full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) throw new IOException("it is a folder");
+            var (kind, _) = FileKinds.Of(full);
+            if (kind == FileKind.Directory) throw new IOException("it is a folder");
+            // Opening a pipe to try it would wait for a reader, or end the reader's wait with an empty read.
+            if (kind == FileKind.Pipe) return;
+            if (kind == FileKind.Socket) throw new IOException("it is a socket");
             string? folder = Path.GetDirectoryName(full);
             if (folder is not null) Directory.CreateDirectory(folder);
             bool existed = File.Exists(full);

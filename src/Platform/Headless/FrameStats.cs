@@ -39,7 +39,7 @@ public sealed class FrameStats
         return TicksToMs(sorted[rank - 1]);
     }
 
-    /// <summary>Grows the buffer ahead of a run so that adding samples never allocates.</summary>
+    /// <summary>Grows the buffer ahead so that adding the next <paramref name="moreFrames"/> samples allocates nothing.</summary>
     public void Reserve(int moreFrames)
     {
         int need = Count + moreFrames;

@@ -44,6 +44,8 @@ public sealed record HostOptions
     public bool DisplayAds { get; init; }
     /// <summary>The desktop's draw benchmark: "game", "bare" (the same quads through a bare SpriteBatch) or "locked".</summary>
     public string? BenchDraw { get; init; }
+    /// <summary>The headless host paces frames at 60 a second by the clock and holds none for requests, as the window does.</summary>
+    public bool Realtime { get; init; }
 
     /// <summary>The values of <see cref="BenchDraw"/>.</summary>
     public static readonly string[] BenchDrawModes = ["game", "bare", "locked"];
@@ -71,6 +73,7 @@ public sealed record HostOptions
         new("--video-ad-scenario", "NAME", (o, n, v) => o with { VideoAdScenario = OneOf(n, v, LocalVideoAdService.Scenarios) }),
         new("--display-ads", null, (o, _, _) => o with { DisplayAds = true }),
         new("--bench-draw", "MODE", (o, n, v) => o with { BenchDraw = OneOf(n, v, BenchDrawModes) }),
+        new("--realtime", null, (o, _, _) => o with { Realtime = true }),
     ];
 
     /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>

@@ -36,6 +36,23 @@ public sealed class Showcase : Component
         }
     }
 
+    /// <summary>The first name of <paramref name="what"/> the boot scene cannot show (a demo, a scene, or pictures, clips and part animations), or null.</summary>
+    public static string? Unknown(string what, Runtime runtime)
+    {
+        if (Demos.ContainsKey(what) || runtime.Scenes.Exists(what)) return null;
+        var assets = GameContent.Get();
+        var names = what.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0) return what;
+        foreach (var name in names)
+        {
+            bool known = assets.Atlases.Any(a => a != null && !a.Name.Contains('@') && a.Sprites.ContainsKey(name))
+                         || assets.ClipLibraries.Any(l => l != null && l.Clips.ContainsKey(name))
+                         || assets.AnimationFiles.Any(f => f.Name.Split('_') is [_, var animation, ..] && animation == name);
+            if (!known) return name;
+        }
+        return null;
+    }
+
     static void Show(string what, Transform holder)
     {
         var shown = kix.attachmovie(what, 0, 0, holder, "over", 0);

@@ -18,6 +18,7 @@ public static class LegalModal
         var close = Button(t, "buttonclose", "button_close", new Vector2(2.2f, 1.2f), layer, 31, scale: 0.6f);
         var reference = new Node("webviewarea", t);
         reference.Transform.LocalPosition = new Vector3(0, -0.13f, 0);
+        canvas.AddComponent<overlay>();
         canvas.SetActive(false);
 
         var presenter = consent.AddComponent<WebViewModalPresenter>();

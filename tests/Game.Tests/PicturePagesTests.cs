@@ -12,9 +12,10 @@ public class PicturePagesTests
     [Fact]
     public void TheFirstScreensDrawOnlyFromTheFirstPage()
     {
+        using var data = new TempDataFolder();
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-scratch-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Dir,
             Seed = 1,
             FreshState = true,
         });

@@ -40,6 +40,7 @@ public static class Cast
         Bonus("bonus9", false) with { Shift = -1.5f, Brings = new("en9", 1.6f) },
     };
 
+    [kept("a fixed table")]
     static readonly Dictionary<string, CastMember> byname = All.ToDictionary(m => m.Name);
 
     /// <summary>The row of <paramref name="name"/>, or null for a name that is not a person.</summary>

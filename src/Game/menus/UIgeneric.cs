@@ -11,6 +11,7 @@ public class UIgeneric : kixmovieclip
     public bool uda;
 
     /// <summary>The publisher's web host (an account setting) and how a page is opened; the desktop has no browser hand-off yet.</summary>
+    [kept("a fixed address")]
     public static string publisherhost = "https://www.example.com";
     public static Action<string> openurl = url => kix.trace("open " + url);
 

@@ -11,6 +11,7 @@ public partial class player
 
     /// <summary>The world a host asked the run to begin in (0 for the street world of the save), entered through its own way in.</summary>
     public static int startworld;
+    static readonly bool resetsworlds = statics.onreset(() => { worlds.Clear(); startworld = 0; });
 
     /// <summary>The persons the return may land the runner on, one of them chosen with equal chances.</summary>
     public static readonly string[] landingpersons = { "en3", "en5", "en21", "en24", "en25", "en26", "en30", "en32", "en39" };

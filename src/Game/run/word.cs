@@ -12,6 +12,7 @@ public class word : kixmovieclip
 {
     /// <summary>The name shown now (null outside the paper world).</summary>
     public static word? shown;
+    static readonly bool resets = statics.onreset(() => { shown = null; });
 
     public TextLabel? txt;
     public readonly List<bool> letterstatus = new();

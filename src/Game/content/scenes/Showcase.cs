@@ -12,6 +12,7 @@ public sealed class Showcase : Component
     public string What = "";
 
     /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
+    [kept("registrations, made again at each start")]
     public static readonly Dictionary<string, Action> Demos = new();
     int wait = 2;
 

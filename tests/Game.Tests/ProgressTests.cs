@@ -250,7 +250,6 @@ public class ProgressTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 46).Where(i => i != 5), Owned());
         Assert.Equal((120, 30), (g.coins, g.chosencharacter));
         Assert.Contains("itempaid\"[5] 1.5", Assert.Single(data.Log));
-        commonclass.savehighscore();
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(EditedFullSave(flag1: "1.5")), File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Dir, SaveStore.FileName + ".repaired-*"))));
     }
 

@@ -181,7 +181,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenValues))]
-    public void OneBadValueCostsThatValueAndTheFileIsCopiedAsideBeforeItIsSavedOver(
+    public void OneBadValueCostsThatValueAndTheFileIsKeptBesideItOnce(
         string find, string replace, string named, int? coins, int? highscore, int[]? owned, int[]? badges)
     {
         string original = PlainSave.Replace(find, replace);
@@ -197,14 +197,17 @@ public sealed class StorageTests : IDisposable
         var line = Assert.Single(log);
         Assert.Contains(named, line);
         Assert.StartsWith(SaveStore.FileName + ": repaired ", line);
-        Assert.Empty(Repaired(SavePath)); // nothing is written until a save
+        string copy = Assert.Single(Repaired(SavePath));
+        Assert.EndsWith("kept as " + Path.GetFileName(copy), line);
+        Assert.Equal(original, File.ReadAllText(copy));
+        _ = new SaveStore(folder); // opened again before any save: the same copy serves
+        Assert.Single(Repaired(SavePath));
 
         store.SetInt("coins", 7);
         Assert.True(store.Save());
-        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
         store.SetInt("coins", 8);
         Assert.True(store.Save());
-        Assert.Single(Repaired(SavePath)); // only the first save copies
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
         var again = new SaveStore(folder);
         Assert.Equal(8, again.GetInt("coins"));
         Assert.Equal(highscore, again.Exists("highscore") ? again.GetInt("highscore") : null);
@@ -259,7 +262,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void ACopyAsideThatFailsKeepsTheSaveFromWritingOverTheFile()
+    public void ACopyAsideThatFailsAtLoadIsMadeByTheNextSaveOrTheSaveFails()
     {
         string original = PlainSave.Replace("[1, 0, 1]", "[1, 0.5, 1]");
         File.WriteAllText(SavePath, original);

@@ -129,7 +129,15 @@ public static class GameBoot
         ("adevents", VideoAdController.received.ToArray()),
         ("continues", adreward.continues),
         ("overlays", overlay.alive()),
+        ("shopinfo", shopinfo()),
     ];
+
+    /// <summary>The item name on the shop's info panel; empty outside the shop.</summary>
+    static string shopinfo()
+    {
+        var shop = Runtime.Current.FindOfType<UIshop>();
+        return shop == null || shop.itemname == null ? "" : shop.itemname.Text;
+    }
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
     static int[] ownedItems()

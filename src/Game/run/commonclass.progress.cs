@@ -80,9 +80,9 @@ public static partial class commonclass
 
         if (s != null && mended.Count > 0)
         {
-            // The next save writes the mended values: the file as it was is kept beside it first.
-            s.KeepOriginal();
-            progresslog("repaired " + string.Join("; ", mended));
+            // The next save writes the mended values: the file as it was is kept beside it.
+            string? copy = s.KeepOriginal();
+            progresslog("repaired " + string.Join("; ", mended) + (copy == null ? "" : "; the file as it was is kept as " + Path.GetFileName(copy)));
         }
     }
 

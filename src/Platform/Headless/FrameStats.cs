@@ -9,6 +9,8 @@ public sealed class FrameStats
     long allocated;
 
     public int Count { get; private set; }
+    /// <summary>The bytes the sample buffer holds on the heap.</summary>
+    public long BufferBytes => ticks.Length * (long)sizeof(long);
     public long AllocatedBytes => allocated;
     public double AllocBytesPerFrame => Count == 0 ? 0 : (double)allocated / Count;
     /// <summary>Frames that allocated nothing at all.</summary>

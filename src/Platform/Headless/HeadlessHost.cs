@@ -64,10 +64,10 @@ public sealed class HeadlessHost
     /// </summary>
     public bool MeasureHeap { get; set; }
 
-    /// <summary>The heap in MB just after the first frame, or null when not measured.</summary>
+    /// <summary>The heap in MB just after the first frame (less the host's frame lists), or null when not measured.</summary>
     public double? HeapStartMb { get; private set; }
 
-    /// <summary>The heap in MB after the last frame run, or null when not measured.</summary>
+    /// <summary>The heap in MB after the last frame run (less the host's frame lists), or null when not measured.</summary>
     public double? HeapEndMb { get; private set; }
 
     public InputScriptPlayer? Script => script;
@@ -98,10 +98,21 @@ public sealed class HeadlessHost
             }
             if (script is null || !script.Acting) BeforeFrame?.Invoke(Runtime, FramesRun);
             Step();
-            if (MeasureHeap && FramesRun == 1) HeapStartMb = HeapMb();
+            if (MeasureHeap && FramesRun == 1) HeapStartMb = GameHeapMb();
         }
-        if (MeasureHeap && ran > 0) HeapEndMb = HeapMb();
+        if (MeasureHeap && ran > 0) HeapEndMb = GameHeapMb();
         return ran;
+    }
+
+    /// <summary>
+    /// <see cref="HeapMb"/> less the host's own frame lists, which grow with the run (80 MB for ten million
+    /// frames) and are no part of the game's heap.
+    /// </summary>
+    double GameHeapMb()
+    {
+        long lists = Stats.BufferBytes + StartupFrames.BufferBytes;
+        foreach (var (_, s) in phases) lists += s.BufferBytes;
+        return HeapMb() - lists / (1024.0 * 1024.0);
     }
 
     /// <summary>The live managed heap in MB, after a full blocking, compacting collection.</summary>

@@ -51,10 +51,11 @@ public sealed class SaveStore
     public void Delete(string tag) => file.Delete(tag);
 
     /// <summary>
-    /// Keeps a copy of the file as it was loaded before the next save writes over it: for a caller that
-    /// found and mended a value the store could read but the caller could not use.
+    /// Keeps a copy of the file as it was loaded beside it, for a caller that found and mended a value the store
+    /// could read but the caller could not use; the store does the same for what it repaired itself. The copy's
+    /// path, or null when there was no file or the copy failed (then the next save makes it before it writes).
     /// </summary>
-    public void KeepOriginal() => file.KeepOriginal();
+    public string? KeepOriginal() => file.KeepOriginal();
 
     public void DeleteAll() => file.DeleteAll();
 

@@ -141,6 +141,25 @@ public class StorageFiles
     }
 
     /// <summary>
+    /// <see cref="CopyAsideUnique"/>, unless a copy of the same label already holds these bytes (the same
+    /// repaired file opened again before a save): that one's name.
+    /// </summary>
+    public string CopyAsideOnce(string path, byte[] bytes, string label)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(path);
+        if (folder is not null && Directory.Exists(folder))
+            foreach (var copy in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + "." + label + "-*"))
+            {
+                try
+                {
+                    if (Read(copy) is { } kept && kept.AsSpan().SequenceEqual(bytes)) return copy;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        return CopyAsideUnique(path, bytes, label);
+    }
+
+    /// <summary>
     /// Moves an unreadable file to "path.label-stamp", with -2, -3 and so on when that name is taken, so an
     /// earlier file kept aside is never replaced. The name used.
     /// </summary>

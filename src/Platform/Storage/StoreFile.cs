@@ -27,8 +27,8 @@ internal sealed class StoreFile
     // Why saving is off: a file that could not be read, or one that is bad and could not be moved aside,
     // stays where it is, and saving would destroy it. Null while saving is allowed.
     string? blocked;
-    // The file as loaded, and whether it must be copied aside before the first write replaces it (set when
-    // loading dropped or repaired anything). Taken by the write, so only the first one copies.
+    // The file as loaded, and the copy still owed when keeping it aside failed: the next write makes the copy
+    // first, and fails rather than write over the file without one.
     byte[]? loaded;
     byte[]? keepBeforeWrite;
 
@@ -161,12 +161,20 @@ internal sealed class StoreFile
     }
 
     /// <summary>
-    /// Copies the file as it was loaded aside before the next save writes over it, for a caller that found
-    /// and repaired a bad value itself. Nothing when there was no file.
+    /// Keeps the file as it was loaded beside it (once: an identical copy already there is used), for a
+    /// repair found at load or by a caller. The name of the copy; null when there was no file, or when the
+    /// copy failed and the next save makes it before it writes.
     /// </summary>
-    public void KeepOriginal()
+    public string? KeepOriginal()
     {
-        if (loaded is not null) Volatile.Write(ref keepBeforeWrite, loaded);
+        if (loaded is null) return null;
+        try { return files.CopyAsideOnce(Path, loaded, "repaired"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Storage.Log($"{FileName}: the file as it was loaded could not be copied aside ({e.Message}); the next save tries first");
+            Volatile.Write(ref keepBeforeWrite, loaded);
+            return null;
+        }
     }
 
     bool Write(KeyValuePair<string, object>[] snapshot)
@@ -215,8 +223,9 @@ internal sealed class StoreFile
         {
             loaded = bytes;
             if (repairs.Count == 0) return;
-            keepBeforeWrite = bytes;
-            Storage.Log($"{FileName}: repaired {string.Join("; ", repairs)}; the file as it is will be kept aside before it is saved over");
+            string? copy = KeepOriginal();
+            Storage.Log($"{FileName}: repaired {string.Join("; ", repairs)}" +
+                        (copy is null ? "" : $"; the file as it was is kept as {System.IO.Path.GetFileName(copy)}"));
             return;
         }
         values.Clear();

@@ -46,14 +46,21 @@ static class RunBench
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
         if (!ThreadCpu.Available) Console.Error.WriteLine("note: this system gives no per-thread CPU time; its columns read 0");
-        return Measure(frames, world);
+        // A scratch data folder of its own, gone when the bench ends.
+        string data = Directory.CreateTempSubdirectory("leapolark-bench-").FullName;
+        try { return Measure(frames, world, data); }
+        finally
+        {
+            Storage.Flush();
+            Directory.Delete(data, recursive: true);
+        }
     }
 
-    static int Measure(int frames, int? world)
+    static int Measure(int frames, int? world, string data)
     {
         var runtime = GameBoot.Start(new GameStartOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            DataDir = data,
             Seed = 1,
             Scene = StartScene.Name,
             RealTime = true,
@@ -77,7 +84,7 @@ static class RunBench
             if (bonus) ThroughIntro(host);
             else FillUp(host);
             bool entered = false;
-            while (measured < frames && g.p && (bonus ? g.endgame == 0 && !(entered && g.bgnow != world) : g.p!.state < 80))
+            while (measured < frames && g.p && (bonus ? g.endgame == 0 && !(entered && g.bgnow != world) : g.p!.state < player.states.crashed))
             {
                 host.Stats.Clear();
                 long made = runtime.NodesMade;
@@ -147,6 +154,6 @@ static class RunBench
     /// <summary>Through the intro walk only: the way into a bonus world starts on the frame the intro ends.</summary>
     static void ThroughIntro(HeadlessHost host)
     {
-        for (int i = 0; i < 10 || (i < 600 && (!g.p || g.p!.state == 0)); i++) host.Run(1);
+        for (int i = 0; i < 10 || (i < 600 && (!g.p || g.p!.state == player.states.intro)); i++) host.Run(1);
     }
 }

@@ -30,7 +30,7 @@ public class ShopTests : IDisposable
         Assert.Equal((17, 0), (g.chosencharacter, g.coins));
         Assert.Equal(1, g.itempaid[17]);
 
-        var next = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "start", FreshState = true });
+        var next = GameWorld.StartRun(1, dataDir: folder);
         new HeadlessHost(next).Run(30);
         Assert.Equal((17, g.playernames[1]), (g.chosencharacter, g.playername));
     }

@@ -55,7 +55,7 @@ public sealed class ToolCommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadArguments))]
-    public void A_bad_command_line_names_what_is_wrong_and_exits_2(string tool, string[] args, string message)
+    public void ABadCommandLineNamesWhatIsWrongAndExits2(string tool, string[] args, string message)
     {
         File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
         using (var big = File.Create(Path.Combine(folder, "big.txt"))) big.SetLength(InputScript.MaxFileBytes + 1);
@@ -70,7 +70,7 @@ public sealed class ToolCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Show_accepts_every_kind_of_name_the_boot_screen_can_show_and_names_the_first_it_cannot()
+    public void ShowAcceptsEveryKindOfNameTheBootScreenCanShowAndNamesTheFirstItCannot()
     {
         var runtime = GameWorld.Boot();
         var assets = Content.GameContent.Get();
@@ -84,7 +84,7 @@ public sealed class ToolCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_report_the_disk_refuses_ends_with_one_line_and_exit_1()
+    public void AReportTheDiskRefusesEndsWithOneLineAndExit1()
     {
         var (exit, output, error) = Run("sim", ["--frames", "2", "--report", "/dev/full"]);
 
@@ -97,7 +97,7 @@ public sealed class ToolCommandLineTests : IDisposable
     static extern int mkfifo(string path, uint mode);
 
     [Fact]
-    public async Task A_report_to_a_named_pipe_reaches_the_reader_that_waits_on_it()
+    public async Task AReportToANamedPipeReachesTheReaderThatWaitsOnIt()
     {
         string pipe = Path.Combine(folder, "report.pipe");
         Assert.Equal(0, mkfifo(pipe, 0x1B6 /* 0666 */));
@@ -117,7 +117,7 @@ public sealed class ToolCommandLineTests : IDisposable
     [InlineData(new[] { "--scene", "start", "--world", "14" }, "start")]
     [InlineData(new[] { "--scene", "shop" }, "shop")]
     [InlineData(new string[0], null)]
-    public void A_world_begins_a_run_of_the_game_scene_with_or_without_naming_it(string[] args, string? scene) =>
+    public void AWorldBeginsARunOfTheGameSceneWithOrWithoutNamingIt(string[] args, string? scene) =>
         Assert.Equal(scene, Content.GameStartOptions.From(HostOptions.Parse(args)).Scene);
 
     [Theory]
@@ -125,7 +125,7 @@ public sealed class ToolCommandLineTests : IDisposable
     [InlineData("sim", new[] { "--frames", "5", "--help" })]
     [InlineData("desktop", new[] { "--help" })]
     [InlineData("desktop", new[] { "-h", "--frobnicate" })]
-    public void Help_prints_the_usage_and_exits_0(string tool, string[] args)
+    public void HelpPrintsTheUsageAndExits0(string tool, string[] args)
     {
         var (exit, output, error) = Run(tool, args);
 

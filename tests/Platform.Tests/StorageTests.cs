@@ -28,7 +28,7 @@ public sealed class StorageTests : IDisposable
     string[] Aside(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
 
     [Fact]
-    public void Preferences_survive_a_reload_with_their_types()
+    public void PreferencesSurviveAReloadWithTheirTypes()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 1200);
@@ -59,7 +59,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Save_store_keeps_int_arrays_apart_from_callers()
+    public void SaveStoreKeepsIntArraysApartFromCallers()
     {
         var store = new SaveStore(folder);
         int[] owned = { 1, 0, 1 };
@@ -92,7 +92,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_and_kept_while_defaults_are_used(string fileName, string content)
+    public void ABadFileIsMovedAsideAndKeptWhileDefaultsAreUsed(string fileName, string content)
     {
         string path = Path.Combine(folder, fileName);
         File.WriteAllText(path, content);
@@ -145,7 +145,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EditedSaves))]
-    public void A_save_edited_by_hand_loads_the_same_values_as_the_plain_file(string what, byte[] file)
+    public void ASaveEditedByHandLoadsTheSameValuesAsThePlainFile(string what, byte[] file)
     {
         File.WriteAllBytes(SavePath, file);
 
@@ -181,7 +181,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenValues))]
-    public void One_bad_value_costs_that_value_and_the_file_is_kept_beside_it_once(
+    public void OneBadValueCostsThatValueAndTheFileIsKeptBesideItOnce(
         string find, string replace, string named, int? coins, int? highscore, int[]? owned, int[]? badges)
     {
         string original = PlainSave.Replace(find, replace);
@@ -217,7 +217,7 @@ public sealed class StorageTests : IDisposable
     string[] Repaired(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".repaired-*");
 
     [Fact]
-    public void Wrong_typed_entries_are_dropped_one_by_one_with_one_log_line_a_file()
+    public void WrongTypedEntriesAreDroppedOneByOneWithOneLogLineAFile()
     {
         File.WriteAllText(PrefsPath, """
             { "ints": { "ok": 3, "text": "3", "fraction": 1.5, "huge": 99999999999, "flag": true },
@@ -252,7 +252,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_long_name_in_a_repair_line_is_cut()
+    public void ALongNameInARepairLineIsCut()
     {
         string name = new('n', 5000);
         File.WriteAllText(SavePath, "{\"ints\": {\"" + name + "\": \"x\"}}");
@@ -262,7 +262,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_aside_that_fails_at_load_is_made_by_the_next_save_or_the_save_fails()
+    public void ACopyAsideThatFailsAtLoadIsMadeByTheNextSaveOrTheSaveFails()
     {
         string original = PlainSave.Replace("[1, 0, 1]", "[1, 0.5, 1]");
         File.WriteAllText(SavePath, original);
@@ -290,7 +290,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_a_store_removes_the_temporary_files_of_dead_writers_only()
+    public void OpeningAStoreRemovesTheTemporaryFilesOfDeadWritersOnly()
     {
         using var live = System.Diagnostics.Process.Start("sleep", "60");
         int dead;
@@ -320,7 +320,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_save_cut_short_before_the_rename_leaves_the_previous_file_intact()
+    public void ASaveCutShortBeforeTheRenameLeavesThePreviousFileIntact()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 100);
@@ -344,7 +344,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_file_that_cannot_be_moved_aside_is_never_saved_over()
+    public void ABadFileThatCannotBeMovedAsideIsNeverSavedOver()
     {
         File.WriteAllText(SavePath, "{ broken");
         var store = new SaveStore(folder, new RefuseMoveAside());
@@ -354,7 +354,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Storage_opens_both_stores_in_the_configured_folder()
+    public void StorageOpensBothStoresInTheConfiguredFolder()
     {
         Storage.Configure(folder);
         Storage.Preferences.SetString("lang", "de");
@@ -366,7 +366,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void The_default_folder_follows_XDG_DATA_HOME()
+    public void TheDefaultFolderFollowsXDGDATAHOME()
     {
         string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
@@ -422,7 +422,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostilePaths))]
-    public async Task A_store_path_that_is_no_save_is_refused_left_alone_and_defaults_are_used(string what)
+    public async Task AStorePathThatIsNoSaveIsRefusedLeftAloneAndDefaultsAreUsed(string what)
     {
         var (dir, name) = MakeHostile(what);
         string path = Path.Combine(dir, name);
@@ -441,7 +441,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_link_to_nothing_is_an_empty_store_that_a_save_replaces()
+    public void ALinkToNothingIsAnEmptyStoreThatASaveReplaces()
     {
         File.CreateSymbolicLink(SavePath, Path.Combine(folder, "gone.json"));
         var store = new SaveStore(folder);
@@ -453,7 +453,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Two_stores_on_one_folder_saving_in_turn_both_succeed_and_the_last_rename_wins()
+    public void TwoStoresOnOneFolderSavingInTurnBothSucceedAndTheLastRenameWins()
     {
         // The first store's save is caught between writing its temporary file and renaming it, while a
         // second store (another process, say) saves from start to end.
@@ -483,7 +483,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_background_save_returns_before_the_disk_and_the_newest_values_land_on_flush()
+    public void ABackgroundSaveReturnsBeforeTheDiskAndTheNewestValuesLandOnFlush()
     {
         var files = new Gated();
         var store = new SaveStore(folder, files, saveInBackground: true);
@@ -512,7 +512,7 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("disk full")]
     [InlineData("a fault of the writer")] // not a disk error: it must neither end the process nor hang the flush
-    public void A_failed_background_write_is_reported_by_the_next_save_which_writes_again(string fault)
+    public void AFailedBackgroundWriteIsReportedByTheNextSaveWhichWritesAgain(string fault)
     {
         var files = new FailingWrites { Failing = true, Fault = fault == "disk full" ? new IOException(fault) : new InvalidOperationException(fault) };
         var prefs = new Preferences(folder, files, saveInBackground: true);
@@ -532,7 +532,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_stores_again_waits_for_the_writes_still_running()
+    public void OpeningTheStoresAgainWaitsForTheWritesStillRunning()
     {
         var files = new Gated();
         Storage.Configure(folder, files, saveInBackground: true);
@@ -587,7 +587,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Homes))]
-    public void A_home_without_its_data_folder_gets_one_and_never_the_working_directory(string? xdg, string expectedBase)
+    public void AHomeWithoutItsDataFolderGetsOneAndNeverTheWorkingDirectory(string? xdg, string expectedBase)
     {
         string home = Path.Combine(folder, "home");
         Directory.CreateDirectory(home); // a fresh account: no ~/.local/share

@@ -14,11 +14,9 @@ public static class GameBoot
     /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene or --show name.</exception>
     public static Runtime Start(GameStartOptions options)
     {
-        if (options.FreshState)
-        {
-            g.reset();
-            kixgrid.reset();
-        }
+        if (options.FreshState) g.reset();
+        // Every other mutable static of the game comes back to its first value: nothing leaks from a run before.
+        statics.resetall();
         if (!options.KeepStorage) OpenStorage(options.DataDir, options.RealTime);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         // Only a host that names one changes it: tests point the services at their own server first.
@@ -33,8 +31,6 @@ public static class GameBoot
         if (options.DisplayAds) g.useDisplayAds = true;
         if (options.VideoAds || options.VideoAdScenario != null)
             GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario == null ? LocalVideoAdService.Ok : options.VideoAdScenario);
-        VideoAdController.received.Clear();
-        adreward.continues = 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -81,6 +77,7 @@ public static class GameBoot
 
     static readonly string[] Phases = ["intro", "running", "crashed", "end_panel", "reload"];
     static bool loadedInFrame;
+    static readonly bool resets = statics.onreset(() => { loadedInFrame = false; });
 
     /// <summary>
     /// The phase of the frame just stepped, for the simulator's per-phase figures: a frame that loaded a scene

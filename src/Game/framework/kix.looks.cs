@@ -353,6 +353,7 @@ public static partial class kix
         foreach (var child in childrennow(go.Transform)) kill(child.Node, delay);
     }
 
+    [kept("a cache of types by name")]
     static readonly Dictionary<string, Type?> componenttypes = new();
 
     public static Type? GetComponentTypeByName(string? name)

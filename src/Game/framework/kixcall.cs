@@ -10,6 +10,7 @@ public class kixcall : Component
 
     /// <summary>Objects made from each template name since the run began (the simulator reports it, sorted by name).</summary>
     public static readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
+    static readonly bool resets = statics.onreset(() => { made.Clear(); });
 
     public Node? make(string nama, float xx, float yy, Transform? myparent, string sortinglayer, int sortingorder)
     {

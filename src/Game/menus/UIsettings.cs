@@ -6,7 +6,7 @@ namespace LeapOLark;
 /// The title's settings popup, a scene object activated by the settings button: it holds slot 1 while
 /// active, drops in and slides out, and ignores presses while it moves (except privacy and terms).
 /// </summary>
-public class UIsettings : kixmovieclip
+public class UIsettings : kixmovieclip, IBackKey
 {
     public UIItem? buttonZQ, buttonleaderboards, buttonachievements, buttonrate, buttoninfo, buttonsound, buttonclose,
         buttonprivacy, buttonterms, buttonreset;
@@ -118,6 +118,10 @@ public class UIsettings : kixmovieclip
         kix.make("popreset", 0, 0, null, "all", 0);
         kix.playbuttonsfx();
     }
+
+    public backorder backplace => backorder.settings;
+
+    public void back() => close();
 
     public void close()
     {

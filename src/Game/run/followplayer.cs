@@ -55,7 +55,7 @@ public class followplayer : kixmovieclip
         if (shake > 0) camx += (shake % 2 == 1 ? -1 : 1) * (0.05f + kix.randomf(0.2f));
         wx = camx;
 
-        if (g.bgnow > 10)
+        if (g.inbonusworld)
         {
             wy = 0;
             return;

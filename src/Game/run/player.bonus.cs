@@ -43,19 +43,19 @@ public partial class player
                 skipbounce = true;
                 break;
             case "bonus3":
-                state = 4;
+                state = states.flying;
                 kix.playsound("zbonus", 1, 0);
                 g.nextline = Math.Min(g.nextline, 3);
                 hang2pimo();
                 break;
             case "bonus4":
-                state = 1111;
+                state = states.bonusjump;
                 kix.playsound("zbonus", 1, 0);
                 kix.make("bonus4fly", kix.wx(it), kix.wy(it), null, "all", 0);
                 g.nextline = Math.Min(g.nextline, 5);
                 break;
             case "bonus5":
-                state = 5;
+                state = states.riding;
                 if (trail)
                 {
                     trail!.Transform.SetParent(null);
@@ -70,7 +70,7 @@ public partial class player
                 g.nextline = Math.Min(g.nextline, 3);
                 break;
             case "bonus6":
-                state = 10;
+                state = states.butterflytransition;
                 d = 100;
                 ys = 0.17f;
                 kix.make("fxbutterflies", 0, 0, null, "all", 0);
@@ -79,7 +79,7 @@ public partial class player
                 skipbounce = true;
                 break;
             case "bonus7":
-                state = 6;
+                state = states.penciltransition;
                 ys = 0.2f;
                 g.nextperson = float.PositiveInfinity;
                 kix.make("fxheart", 0, 0, null, "all", 0);
@@ -88,7 +88,7 @@ public partial class player
                 skipbounce = true;
                 break;
             case "bonus8":
-                state = 9;
+                state = states.hitchingbus;
                 y = g.yland + 0.2f;
                 d = 35;
                 ys = 0.3f;
@@ -98,7 +98,7 @@ public partial class player
                 skipbounce = true;
                 break;
             case "bonus9":
-                state = 1111;
+                state = states.bonusjump;
                 kix.playsound("zbonus", 1, 0);
                 var bar = energybar ? energybar!.Node.GetComponent<energybar>() : null;
                 if (bar) bar!.energyboost();
@@ -200,7 +200,7 @@ public partial class player
         nojump = jumpdelay;
         g.afterflying = 150;
         kix.setro(tr, 0);
-        state = 1;
+        state = states.running;
     }
 
     // ---- ride ----
@@ -231,7 +231,7 @@ public partial class player
         }
         nojump = jumpdelay;
         clearandmakecrowd();
-        state = 1;
+        state = states.running;
     }
 
     // ---- trampoline ----
@@ -270,7 +270,7 @@ public partial class player
         while (g.paused != 0) yield return null;
 
         y = g.yland + 0.3f;
-        state = 1;
+        state = states.running;
         bounce(null, true);
         nojump = jumpdelay;
         act = g.playername + "jump";

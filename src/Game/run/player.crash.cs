@@ -15,7 +15,7 @@ public partial class player
 
     public void hitground()
     {
-        if (g.bgnow >= 1 && g.bgnow <= 5 && g.trampoline > 0)
+        if (g.instreetworld && g.trampoline > 0)
         {
             StartRoutine(usetrampoline());
             return;
@@ -27,9 +27,9 @@ public partial class player
         // The trail goes with the fall, not along the pavement; coming back to life turns it on again.
         if (trail != null) trail.SetActive(false);
         shakecam(20);
-        if (g.bgnow > 10)
+        if (g.inbonusworld)
         {
-            state = 99;
+            state = states.held;
             kix.playsound("zback2earth", 1, 0);
             StartRoutine(back2earth());
             return;
@@ -42,7 +42,7 @@ public partial class player
         shrinkbeams();
         commonclass.say(kix.getrandom(g.VOlose, "VOlose"), 0.5f, true);
         StartRoutine(udacontinue ? skipcontinue() : showcontinue());
-        state = 80;
+        state = states.crashed;
         d = 80;
     }
 
@@ -58,7 +58,7 @@ public partial class player
         kix.playsound("zgarbage", 1, 0);
         commonclass.say(kix.getrandom(g.VOlose, "VOlose"), 0.5f, true);
         StartRoutine(udacontinue ? skipcontinue() : showcontinue());
-        state = 80;
+        state = states.crashed;
         d = 80;
     }
 
@@ -118,7 +118,7 @@ public partial class player
         if (popgoal != null) commonclass.removeobject("popgoal", 0);
         if (buttoncontinue != null) commonclass.removeobject("buttoncontinue", 0);
         yield return Wait.Seconds(0.2f);
-        if ((state == 80 || g.adfail) && popend != null) popend.SetActive(true);
+        if ((state == states.crashed || g.adfail) && popend != null) popend.SetActive(true);
     }
 
     public void respawn()
@@ -128,7 +128,7 @@ public partial class player
         if (popgoal != null) EngineObject.Destroy(popgoal);
         if (buttoncontinue != null) EngineObject.Destroy(buttoncontinue);
         perfectend = perfectstart = false;
-        state = 100;
+        state = states.reviving;
         StartRoutine(back2life());
     }
 
@@ -145,7 +145,7 @@ public partial class player
         }
         if (coll != null) coll.SetActive(true);
         if (flycoll != null) flycoll.SetActive(false);
-        state = 1;
+        state = states.running;
         nojump = 2 * jumpdelay;
         xs = runspeed;
         var garbage = kix.find("garbage(Clone)");

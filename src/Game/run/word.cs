@@ -12,6 +12,7 @@ public class word : kixmovieclip
 {
     /// <summary>The name shown now (null outside the paper world).</summary>
     public static word? shown;
+    static readonly bool resets = statics.onreset(() => { shown = null; });
 
     public TextLabel? txt;
     /// <summary>Which letters of the name are collected (an array: a list of flags is compiled on first use, mid-run).</summary>

@@ -76,6 +76,7 @@ sealed class DesktopHost : Game
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
+        LeapOLark.menuservices.browse = url => LinkOpener.Open(url, LeapOLark.menuservices.log);
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }

@@ -123,12 +123,8 @@ public class PaperWorldTests
     {
         g.theword = name;
         g.theletters.Clear();
-        w.letterstatus.Clear();
-        foreach (char c in name)
-        {
-            g.theletters.Add(c.ToString());
-            w.letterstatus.Add(false);
-        }
+        foreach (char c in name) g.theletters.Add(c.ToString());
+        w.letterstatus = new bool[name.Length];
         w.udaclear = false;
         w.printword(w.color1);
     }

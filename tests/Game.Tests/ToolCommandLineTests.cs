@@ -46,7 +46,7 @@ public sealed class ToolCommandLineTests : IDisposable
         { "sim", ["--world", "7"], "--world needs a street world 1 to 4 or a bonus world 11 to 15, got '7'" },
         { "desktop", ["--world", "0"], "--world needs a street world 1 to 4 or a bonus world 11 to 15" },
         { "sim", ["--video-ad-scenario", "sometimes"], "--video-ad-scenario is one of ok, " },
-        { "desktop", ["--bench-draw", "fast"], "--bench-draw is one of game, bare, locked; got 'fast'" },
+        { "desktop", ["--bench-draw", "fast"], "--bench-draw is one of game, bare, locked, game-normal, bare-normal, locked-normal; got 'fast'" },
         { "sim", ["--bench-draw", "game"], "Sim does not act on --bench-draw" },
         { "sim", ["--world", "13", "--scene", "titlescreen"], "--world 13 begins a run of 'start'; it does not go with --scene titlescreen" },
         { "desktop", ["--scene", "shop", "--world", "2"], "--world 2 begins a run of 'start'; it does not go with --scene shop" },

@@ -122,7 +122,7 @@ public class ArtTests
 
     /// <summary>
     /// Laid pages have their sprites at once and their pixels once drawn; the first group sits alone on its
-    /// page although the others would fit beside it, and is the first page drawn; a released page reads empty.
+    /// page although the others would fit beside it, and can be drawn before the rest; a released page reads empty.
     /// </summary>
     [Fact]
     public void TheFirstGroupIsLaidOnAPageOfItsOwnAndItsPixelsGoOnceReleased()
@@ -139,6 +139,8 @@ public class ArtTests
         Assert.Equal(2, set.Pages.Count);
         Assert.All(set.Pages, p => Assert.False(p.DrawnPixels!.IsDrawn));
 
+        set.DrawFirstPages();
+        Assert.Equal([true, false], set.Pages.Select(p => p.DrawnPixels!.IsDrawn));
         set.DrawAll();
         Assert.All(set.Pages, p => Assert.True(p.DrawnPixels!.IsDrawn));
         var s = set.Get("splash")!;
@@ -147,5 +149,17 @@ public class ArtTests
         first.DrawnPixels!.Release();
         Assert.True(first.PixelData.IsEmpty);
         Assert.False(set.Pages[1].PixelData.IsEmpty);
+    }
+
+    /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
+    [Fact]
+    public void ShortPicturesFillTheRoomBesideATallOne()
+    {
+        var packer = new AtlasPacker(1) { PageSize = 64 };
+        packer.Add(new PictureRecipe("tall", 20, 60, c => c.Clear(ColorF.White)));
+        for (int i = 0; i < 6; i++) packer.Add(new PictureRecipe("short" + i, 18, 18, c => c.Clear(ColorF.White)));
+        var set = packer.Pack();
+        Assert.Single(set.Pages);
+        Assert.Equal(7, set.Pages[0].Sprites.Count);
     }
 }

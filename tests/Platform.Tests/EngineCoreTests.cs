@@ -75,6 +75,36 @@ public class EngineCoreTests
     }
 
     [Fact]
+    public void ManyDelayedDestroysEachEndWhenALoneOneWould()
+    {
+        // The frame a lone node destroyed after that delay is gone in: the oracle for a crowd of them.
+        static int LoneEnd(float delay)
+        {
+            var r = Fresh();
+            var n = new Node("lone");
+            EngineObject.Destroy(n, delay);
+            int frame = 0;
+            while (n != null) { r.Step(); frame++; }
+            return frame;
+        }
+
+        var delays = new List<float>();
+        for (int i = 0; i < 40; i++) delays.Add((1 + (i * 17) % 40) / 60f);
+        var ends = delays.Select(LoneEnd).ToList();
+
+        var r = Fresh();
+        // More than the first room, asked for out of order, one also destroyed at once by hand.
+        var nodes = delays.Select((d, i) => { var n = new Node("n" + i); EngineObject.Destroy(n, d); return n; }).ToList();
+        EngineObject.Destroy(nodes[5]);
+        for (int frame = 1; frame <= ends.Max(); frame++)
+        {
+            r.Step();
+            for (int i = 0; i < nodes.Count; i++)
+                Assert.True((nodes[i] == null) == (frame >= ends[i] || i == 5), $"n{i} at frame {frame}");
+        }
+    }
+
+    [Fact]
     public void OneFrameRunsItsCallbacksInTheFixedOrder()
     {
         var r = Fresh();

@@ -28,6 +28,8 @@ public class TextTests
     [InlineData("<b>bold</b> <sprite=3>", "0:<b>bold</b> <sprite=3>@36")] // unknown tag, sprite out of range
     [InlineData("<size=big>a < b <color=nocolor>", "0:<size=big>a < b <color=nocolor>@36")]
     [InlineData("</color></size>ok", "0:ok@36")] // stray closers are dropped
+    [InlineData("<size=1>a<size=2>b<size=3>c<size=4>d<size=5>e<size=6>f<size=7>g<size=8>h<size=9>i<size=10>j</size>k</size></size>l",
+        "0:a@1 0:b@2 0:c@3 0:d@4 0:e@5 0:f@6 0:g@7 0:h@8 0:i@9 0:j@10 0:k@9 0:l@7")] // nested deeper than the first room
     public void RichTextSplitsIntoRunsAndLines(string text, string expected)
     {
         new Runtime();

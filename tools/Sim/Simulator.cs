@@ -60,7 +60,8 @@ public static class Simulator
             var host = new HeadlessHost(runtime)
             {
                 MeasureHeap = true,
-                StartupScene = scene ?? GameBoot.FirstScene,
+                // A shown demo that ends in a scene is measured from there: the boot and the way to it are start-up.
+                StartupScene = scene ?? (options.Show != null && Showcase.DemoScenes.TryGetValue(options.Show, out var shown) ? shown : GameBoot.FirstScene),
                 HoldForNetwork = !options.Realtime,
                 PaceToClock = options.Realtime,
             };

@@ -25,29 +25,34 @@ public static class GameContent
     static Task<AudioClip?[]>? sounds;
 
     /// <summary>
-    /// Starts the pictures and the sounds on worker threads, side by side, so a host can do its own start-up
-    /// meanwhile. The pictures are placed first and then drawn page by page, the first screens' page first;
-    /// <see cref="Get"/> waits only for the placing and the sounds, and a backend waits for a page's pixels
-    /// when it first needs them. Calling it again does nothing.
+    /// Starts the pictures and the sounds on worker threads, so a host can do its own start-up meanwhile. The
+    /// pictures are placed at once and drawn page by page: the first screens' page beside the sounds, the rest
+    /// once the sounds are made, since <see cref="Get"/> waits for the placing and the sounds but not for any
+    /// pixels (a backend waits for a page when it first needs it). Calling it again does nothing.
     /// </summary>
     public static void Prepare()
     {
         lock (gate)
         {
             if (pictures != null) return;
-            sounds = Task.Run(Sounds.Synthesize);
+            var made = Task.Run(Sounds.Synthesize);
+            sounds = made;
             pictures = Task.Run(() =>
             {
                 var set = Pictures.Lay();
-                Task.Run(() => Draw(set));
+                Task.Run(() =>
+                {
+                    Draw(set.DrawFirstPages);
+                    made.ContinueWith(_ => Draw(set.DrawAll), TaskScheduler.Default);
+                });
                 return set;
             });
         }
     }
 
-    static void Draw(AtlasSet set)
+    static void Draw(Action draw)
     {
-        try { set.DrawAll(); }
+        try { draw(); }
         catch (AggregateException e)
         {
             foreach (var inner in e.InnerExceptions) Console.Error.WriteLine("[pictures] " + inner.Message);

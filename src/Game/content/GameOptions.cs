@@ -9,8 +9,11 @@ namespace LeapOLark.Content;
 /// </summary>
 public static class GameOptions
 {
-    /// <summary>The values of --bench-draw: the game's drawing, the same quads through a bare batch, or the game unlocked from the display.</summary>
-    public static readonly string[] BenchDrawModes = ["game", "bare", "locked"];
+    /// <summary>
+    /// The values of --bench-draw: the game's drawing, the same quads through a bare batch, or the game unlocked
+    /// from the display; each with the run's own view too ("-normal").
+    /// </summary>
+    public static readonly string[] BenchDrawModes = ["game", "bare", "locked", "game-normal", "bare-normal", "locked-normal"];
 
     /// <summary>Every option of the game, in usage order.</summary>
     public static readonly IReadOnlyList<HostOption> All =

@@ -350,7 +350,7 @@ public static partial class kix
 
     public static void killchildren(Node go, float delay)
     {
-        foreach (var child in go.Transform.Children.ToArray()) kill(child.Node, delay);
+        foreach (var child in childrennow(go.Transform)) kill(child.Node, delay);
     }
 
     [kept("a cache of types by name")]

@@ -79,7 +79,8 @@ public class UIsettings : kixmovieclip, IBackKey
     {
         if (busy) return;
         kix.playbuttonsfx();
-        menuservices.openlink(zqlink());
+        // The app and store addresses open only on a phone: here the player is told so.
+        if (!menuservices.openlink(zqlink())) menuservices.notice("The videos app opens on a phone.", "videos: no app store on this platform");
     }
 
     public static string zqlink()

@@ -73,7 +73,8 @@ public static class menuservices
         return false;
     }
 
-    static void notice(string text, string line)
+    /// <summary>A short message on screen for the player, and its line in the log.</summary>
+    public static void notice(string text, string line)
     {
         log(line);
         kix.popmessage(text, 0, 0.9f, null, "notification", 0, 0, 3);

@@ -1,7 +1,7 @@
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square onto shelves, 2 px of
+/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 2 px of
 /// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use
 /// and hold premultiplied pixels, ready to upload.
 /// Pictures come in groups (consecutive pictures of one group name, drawn together as a rule): a group
@@ -23,11 +23,6 @@ public sealed class AtlasPacker
         public int Width, Height;
         public float PivotX, PivotY, BorderL, BorderB, BorderR, BorderT;
         public int Page, X, Y;
-    }
-
-    sealed class Shelf
-    {
-        public int Page, Y, Height, NextX;
     }
 
     readonly List<Item> items = new();
@@ -120,8 +115,8 @@ public sealed class AtlasPacker
     /// </summary>
     public AtlasSet Lay()
     {
-        var shelves = new List<Shelf>();
-        var pageBottoms = new List<int>(); // next free y on each page
+        firstPages = 0;
+        var spaces = new List<PageSpace>();
         var group = new List<Item>();
         var order = new List<Item>(items.Count);
         if (FirstGroup != null) foreach (var item in items) if (item.Group == FirstGroup) order.Add(item);
@@ -130,17 +125,16 @@ public sealed class AtlasPacker
         {
             group.Add(order[i]);
             if (i + 1 < order.Count && order[i + 1].Group == order[i].Group) continue;
-            PlaceGroup(group, shelves, pageBottoms);
+            PlaceGroup(group, spaces);
             // The first group's pages are its own.
-            if (FirstGroup != null && order[i].Group == FirstGroup) firstPages = pageBottoms.Count;
+            if (FirstGroup != null && order[i].Group == FirstGroup) firstPages = spaces.Count;
             group.Clear();
         }
-        var pages = new SpriteAtlas[pageBottoms.Count];
+        var pages = new SpriteAtlas[spaces.Count];
         var work = new List<Item>[pages.Length];
         for (int p = 0; p < pages.Length; p++)
         {
-            int w = Padding, h = pageBottoms[p];
-            foreach (var s in shelves) if (s.Page == p) w = Math.Max(w, s.NextX);
+            int w = spaces[p].Right, h = spaces[p].Bottom;
             pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, DrawnPixels = new PagePixels(w, h), Premultiplied = true };
             work[p] = new List<Item>();
         }
@@ -150,7 +144,7 @@ public sealed class AtlasPacker
             work[item.Page].Add(item);
         }
         bool parallel = Parallel;
-        return new AtlasSet(TextureScale, pages, p => DrawPage(pages[p], work[p], parallel));
+        return new AtlasSet(TextureScale, pages, firstPages, p => DrawPage(pages[p], work[p], parallel));
     }
 
     int firstPages;
@@ -199,15 +193,15 @@ public sealed class AtlasPacker
     /// A group goes whole onto the first page that takes it, else whole onto a new page; only a group
     /// larger than a page is spread, a slice at a time, over whatever room there is.
     /// </summary>
-    void PlaceGroup(List<Item> group, List<Shelf> shelves, List<int> pageBottoms)
+    void PlaceGroup(List<Item> group, List<PageSpace> spaces)
     {
         long area = 0;
         foreach (var item in group) area += (long)(item.Width + Padding) * (item.Height + Padding);
         if (area <= (long)pageSize * pageSize)
         {
             SortTallestFirst(group);
-            for (int p = firstPages; p <= pageBottoms.Count; p++)
-                if (TryPlaceOnPage(group, p, shelves, pageBottoms)) return;
+            for (int p = firstPages; p <= spaces.Count; p++)
+                if (TryPlaceOnPage(group, p, spaces)) return;
         }
         var slice = new List<Item>();
         long sliceArea = 0, sliceLimit = (long)pageSize * pageSize / SlicesPerPage;
@@ -216,55 +210,32 @@ public sealed class AtlasPacker
             slice.Add(item);
             sliceArea += (long)(item.Width + Padding) * (item.Height + Padding);
             if (sliceArea < sliceLimit) continue;
-            PlaceSlice(slice, shelves, pageBottoms);
+            PlaceSlice(slice, spaces);
             sliceArea = 0;
         }
-        PlaceSlice(slice, shelves, pageBottoms);
+        PlaceSlice(slice, spaces);
     }
 
     /// <summary>Places every picture of the group on page <paramref name="page"/> (which may be the next new one), or none.</summary>
-    bool TryPlaceOnPage(List<Item> group, int page, List<Shelf> shelves, List<int> pageBottoms)
+    bool TryPlaceOnPage(List<Item> group, int page, List<PageSpace> spaces)
     {
-        // Trial copies of the page's shelves; the real ones change only when the whole group fits.
-        var trial = new List<(Shelf? real, Shelf copy)>();
-        foreach (var s in shelves)
-            if (s.Page == page) trial.Add((s, new Shelf { Page = page, Y = s.Y, Height = s.Height, NextX = s.NextX }));
-        int bottom = page < pageBottoms.Count ? pageBottoms[page] : Padding;
-        var spots = new (Shelf shelf, int x)[group.Count];
+        // A trial copy of the page's room; the real one changes only when the whole group fits.
+        var trial = page < spaces.Count ? spaces[page].Copy() : new PageSpace(pageSize, Padding);
+        var spots = new (int x, int y)[group.Count];
         for (int i = 0; i < group.Count; i++)
-        {
-            var item = group[i];
-            Shelf? at = null;
-            foreach (var (_, copy) in trial)
-                if (item.Height <= copy.Height && copy.NextX + item.Width + Padding <= pageSize) { at = copy; break; }
-            if (at is null)
-            {
-                if (bottom + item.Height + Padding > pageSize) return false;
-                at = new Shelf { Page = page, Y = bottom, Height = item.Height, NextX = Padding };
-                trial.Add((null, at));
-                bottom += item.Height + Padding;
-            }
-            spots[i] = (at, at.NextX);
-            at.NextX += item.Width + Padding;
-        }
-        if (page == pageBottoms.Count) pageBottoms.Add(Padding);
-        pageBottoms[page] = bottom;
-        foreach (var (r, copy) in trial)
-        {
-            if (r is null) shelves.Add(copy);
-            else r.NextX = copy.NextX;
-        }
+            if (!trial.TryTake(group[i].Width + Padding, group[i].Height + Padding, out spots[i].x, out spots[i].y)) return false;
+        if (page == spaces.Count) spaces.Add(trial);
+        else spaces[page] = trial;
         for (int i = 0; i < group.Count; i++)
         {
             group[i].Page = page;
-            group[i].X = spots[i].x;
-            group[i].Y = spots[i].shelf.Y;
+            (group[i].X, group[i].Y) = spots[i];
         }
         return true;
     }
 
     // A slice of a group larger than a page is a sixteenth of a page: small enough to keep neighbours in
-    // the added order together, large enough that sorting by height within it packs the shelves well.
+    // the added order together, large enough that sorting by height within it packs the page well.
     const int SlicesPerPage = 16;
 
     static void SortTallestFirst(List<Item> list) => list.Sort(static (a, b) =>
@@ -272,40 +243,23 @@ public sealed class AtlasPacker
         a.Width != b.Width ? b.Width.CompareTo(a.Width) :
         string.CompareOrdinal(a.Name, b.Name));
 
-    void PlaceSlice(List<Item> slice, List<Shelf> shelves, List<int> pageBottoms)
+    void PlaceSlice(List<Item> slice, List<PageSpace> spaces)
     {
         SortTallestFirst(slice);
-        foreach (var item in slice) Place(item, shelves, pageBottoms);
+        foreach (var item in slice) Place(item, spaces);
         slice.Clear();
     }
 
-    void Place(Item item, List<Shelf> shelves, List<int> pageBottoms)
+    /// <summary>One picture of a spread group: the first page with room for it, else a new one.</summary>
+    void Place(Item item, List<PageSpace> spaces)
     {
-        foreach (var s in shelves)
-        {
-            if (s.Page < firstPages || item.Height > s.Height || s.NextX + item.Width + Padding > pageSize) continue;
-            Put(item, s);
-            return;
-        }
         for (int p = firstPages; ; p++)
         {
-            if (p == pageBottoms.Count) pageBottoms.Add(Padding);
-            int y = pageBottoms[p];
-            if (y + item.Height + Padding > pageSize) continue;
-            var shelf = new Shelf { Page = p, Y = y, Height = item.Height, NextX = Padding };
-            shelves.Add(shelf);
-            pageBottoms[p] = y + item.Height + Padding;
-            Put(item, shelf);
+            if (p == spaces.Count) spaces.Add(new PageSpace(pageSize, Padding));
+            if (!spaces[p].TryTake(item.Width + Padding, item.Height + Padding, out item.X, out item.Y)) continue;
+            item.Page = p;
             return;
         }
-    }
-
-    static void Put(Item item, Shelf s)
-    {
-        item.Page = s.Page;
-        item.X = s.NextX;
-        item.Y = s.Y;
-        s.NextX += item.Width + Padding;
     }
 
     void AddSprite(Item item, SpriteAtlas page)

@@ -48,8 +48,9 @@ public sealed class HeadlessHost
     public Action<Runtime, int>? BeforeFrame { get; set; }
 
     /// <summary>
-    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed).
-    /// Frames run far faster than a network answers; holding makes a reply land on the same frame every run.
+    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed), and
+    /// until the <see cref="Worker"/> work started has ended. Frames run far faster than a network answers;
+    /// holding makes a reply land on the same frame every run.
     /// </summary>
     public bool HoldForNetwork { get; set; } = true;
 
@@ -122,7 +123,12 @@ public sealed class HeadlessHost
     {
         if (Startup is null && (StartupScene is null || (Runtime.Scenes.ActiveSceneName == StartupScene && !Runtime.Scenes.LoadPending)))
             Startup = StartupFigures.Now(StartupFrames.Count);
-        if (HoldForNetwork) HttpText.WaitForInFlight(); // counted neither as start-up nor as logic time
+        if (HoldForNetwork)
+        {
+            // Counted neither as start-up nor as logic time.
+            HttpText.WaitForInFlight();
+            Worker.WaitForAll();
+        }
         if (PaceToClock) WaitForSlot();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

@@ -107,7 +107,10 @@ internal sealed class StoreFile
             Storage.Log($"{FileName}: not saved, {blocked}");
             return false;
         }
-        var snapshot = values.ToArray(); // values are immutable (ints, strings, arrays the stores copy)
+        // Values are immutable (ints, strings, arrays the stores copy). Copied through the dictionary itself: the
+        // framework's generic ToArray over pairs is compiled on its first use, in the frame of the first save.
+        var snapshot = new KeyValuePair<string, object>[values.Count];
+        ((ICollection<KeyValuePair<string, object>>)values).CopyTo(snapshot, 0);
         dirty = false;
         if (!background) return Write(snapshot);
         lock (writing)

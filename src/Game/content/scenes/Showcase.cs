@@ -14,6 +14,10 @@ public sealed class Showcase : Component
     /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
     [kept("registrations, made again at each start")]
     public static readonly Dictionary<string, Action> Demos = new();
+
+    /// <summary>The scene a demo ends in, where one does: a host counts the frames before it as start-up.</summary>
+    [kept("registrations, made again at each start")]
+    public static readonly Dictionary<string, string> DemoScenes = new();
     int wait = 2;
 
     protected override void OnUpdate()

@@ -1,3 +1,4 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

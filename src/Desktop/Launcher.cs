@@ -7,7 +7,7 @@ namespace LeapOLark.Desktop;
 public static class Launcher
 {
     /// <summary>The options the window acts on; the simulator's script and report options are refused here.</summary>
-    public static readonly CommandLine Line = new("LeapOLark",
+    public static readonly CommandLine Line = GameOptions.Line("LeapOLark",
         "--frames", "--screenshot", "--data-dir", "--publisher-host", "--window", "--scene", "--seed", "--autoplay", "--autoplay-miss", "--world", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--bench-draw");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

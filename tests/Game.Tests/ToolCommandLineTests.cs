@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using LeapOLark.Content;
 using LeapOLark.Desktop;
 using LeapOLark.Platform;
 using LeapOLark.Sim;
@@ -42,6 +43,11 @@ public sealed class ToolCommandLineTests : IDisposable
         { "desktop", ["--report", "{tmp}/r.json"], "LeapOLark does not act on --report" },
         { "sim", ["--screenshot", "{tmp}/a.png"], "Sim does not act on --screenshot" },
         { "sim", ["--scene", "nowhere", "--frames", "1"], "no scene 'nowhere'; registered: main, " },
+        { "sim", ["--world", "7"], "--world needs a street world 1 to 4 or a bonus world 11 to 15, got '7'" },
+        { "desktop", ["--world", "0"], "--world needs a street world 1 to 4 or a bonus world 11 to 15" },
+        { "sim", ["--video-ad-scenario", "sometimes"], "--video-ad-scenario is one of ok, " },
+        { "desktop", ["--bench-draw", "fast"], "--bench-draw is one of game, bare, locked, game-normal, bare-normal, locked-normal; got 'fast'" },
+        { "sim", ["--bench-draw", "game"], "Sim does not act on --bench-draw" },
         { "sim", ["--world", "13", "--scene", "titlescreen"], "--world 13 begins a run of 'start'; it does not go with --scene titlescreen" },
         { "desktop", ["--scene", "shop", "--world", "2"], "--world 2 begins a run of 'start'; it does not go with --scene shop" },
         { "sim", ["--scene", new string('s', 5000), "--frames", "1"], $"no scene '{new string('s', 200)}...'; registered: main, " },
@@ -112,13 +118,22 @@ public sealed class ToolCommandLineTests : IDisposable
         Assert.Contains("\"frames\": 2,", report);
     }
 
+    [Fact]
+    public void EveryGameOptionLandsWhereTheHostsReadIt()
+    {
+        var o = Content.GameOptions.Parse(["--world", "12", "--video-ads", "--video-ad-scenario", "fail", "--display-ads", "--bench-draw", "bare", "--frames", "3"]);
+        Assert.Equal((12, true, "fail", true, "bare", 3), (o.World, o.VideoAds, o.VideoAdScenario, o.DisplayAds, o.BenchDraw, o.Frames));
+        var none = Content.GameOptions.Parse([]);
+        Assert.Equal(((int?)null, false, (string?)null, false, (string?)null), (none.World, none.VideoAds, none.VideoAdScenario, none.DisplayAds, none.BenchDraw));
+    }
+
     [Theory]
     [InlineData(new[] { "--world", "13" }, "start")]
     [InlineData(new[] { "--scene", "start", "--world", "14" }, "start")]
     [InlineData(new[] { "--scene", "shop" }, "shop")]
     [InlineData(new string[0], null)]
     public void AWorldBeginsARunOfTheGameSceneWithOrWithoutNamingIt(string[] args, string? scene) =>
-        Assert.Equal(scene, Content.GameStartOptions.From(HostOptions.Parse(args)).Scene);
+        Assert.Equal(scene, Content.GameStartOptions.From(Content.GameOptions.Parse(args)).Scene);
 
     [Theory]
     [InlineData("sim", new[] { "-h" })]

@@ -153,7 +153,7 @@ public class ArtTests
 
     /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
     [Fact]
-    public void Short_pictures_fill_the_room_beside_a_tall_one()
+    public void ShortPicturesFillTheRoomBesideATallOne()
     {
         var packer = new AtlasPacker(1) { PageSize = 64 };
         packer.Add(new PictureRecipe("tall", 20, 60, c => c.Clear(ColorF.White)));

@@ -12,7 +12,7 @@ public static class Simulator
 {
     public const int DefaultFrames = 600;
 
-    public static readonly CommandLine Line = new("Sim",
+    public static readonly CommandLine Line = GameOptions.Line("Sim",
         "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--realtime");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

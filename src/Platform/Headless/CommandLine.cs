@@ -12,12 +12,18 @@ public sealed class CommandLine
     public static readonly CommandLine Everything = new("LeapOLark", HostOptions.All.Select(o => o.Name).ToArray());
 
     readonly HostOption[] acts;
+    readonly HostOption[] known;
 
     /// <param name="options">The names of the options this host acts on, each one of <see cref="HostOptions.All"/>.</param>
-    public CommandLine(string program, params string[] options)
+    public CommandLine(string program, params string[] options) : this(program, [], options) { }
+
+    /// <param name="declared">The options the game declares itself, beside the engine's.</param>
+    /// <param name="options">The names of the options this host acts on, each one of <see cref="HostOptions.All"/> or <paramref name="declared"/>.</param>
+    public CommandLine(string program, IEnumerable<HostOption> declared, params string[] options)
     {
         Program = program;
-        acts = options.Select(name => HostOptions.All.FirstOrDefault(o => o.Name == name)
+        known = HostOptions.All.Concat(declared).ToArray();
+        acts = options.Select(name => known.FirstOrDefault(o => o.Name == name)
                                       ?? throw new ArgumentException($"no option {name}", nameof(options))).ToArray();
     }
 
@@ -45,7 +51,7 @@ public sealed class CommandLine
             var option = Array.Find(acts, a => a.Name == name);
             if (option is null)
             {
-                if (HostOptions.All.Any(a => a.Name == name))
+                if (known.Any(a => a.Name == name))
                     throw new ArgumentException($"{Program} does not act on {name}");
                 throw new ArgumentException($"Unknown option '{name}'");
             }

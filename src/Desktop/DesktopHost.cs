@@ -1,3 +1,4 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -75,6 +76,7 @@ sealed class DesktopHost : Game
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
+        LeapOLark.menuservices.browse = url => LinkOpener.Open(url, LeapOLark.menuservices.log);
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }
@@ -135,8 +137,13 @@ sealed class DesktopHost : Game
         if (!firstDrawn && presents > 1)
         {
             firstDrawn = true;
-            // Measured runs (--frames) say how long the player waited for a picture.
-            if (options.Frames is not null) Log($"first frame drawn {SinceProcessStart():0} ms after the process started");
+            // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
+            if (options.Frames is not null)
+            {
+                using var self = System.Diagnostics.Process.GetCurrentProcess();
+                Log($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started, "
+                    + $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MiB");
+            }
         }
         if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
     }
@@ -213,12 +220,6 @@ sealed class DesktopHost : Game
         presenter?.Dispose();
         renderer?.Dispose();
         font?.Dispose();
-    }
-
-    static double SinceProcessStart()
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     internal static void Log(string line) => Console.Error.WriteLine("LeapOLark: " + line);

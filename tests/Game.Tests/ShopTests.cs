@@ -30,9 +30,47 @@ public class ShopTests : IDisposable
         Assert.Equal((17, 0), (g.chosencharacter, g.coins));
         Assert.Equal(1, g.itempaid[17]);
 
-        var next = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "start", FreshState = true });
+        var next = GameWorld.StartRun(1, dataDir: folder);
         new HeadlessHost(next).Run(30);
         Assert.Equal((17, g.playernames[1]), (g.chosencharacter, g.playername));
+    }
+
+    /// <summary>
+    /// The detail panel of the selected item: its picture and texts, yes and no for an item to buy or back for an
+    /// owned one, the buttons under it off until it closes, and no item selected once it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false, "no")]
+    [InlineData(16, true, "back")]
+    [InlineData(44, false, "yes")]
+    public void TheItemPanelShowsTheSelectedItemAndHandsTheButtonsBackWhenItCloses(int idx, bool owned, string press)
+    {
+        var r = GameWorld.Boot();
+        g.itempaid[idx] = owned ? 1 : 0;
+        g.coins = 0;
+        var under = new Node("somebutton");
+        under.AddComponent<UIItem>();
+        var undercollider = under.AddComponent<BoxCollider2D>();
+        g.selecteditem = idx;
+        var panel = kix.make("itemscreen", 0, 0, null, "all", 0)!.GetComponent<itemscreen>()!;
+        r.Step();
+
+        Assert.Equal(idx, panel.idx);
+        Assert.Equal(g.itempic[idx], panel.pic!.Sprite!.Name);
+        Assert.Equal((g.itemname[idx], g.itemdescription[idx], "<sprite=3>" + g.itemprice[idx]),
+            (panel.itemname!.Text, panel.itemdescription!.Text, panel.itemprice!.Text));
+        Assert.Equal((!owned, !owned, owned), (panel.buttonyes!.ActiveSelf, panel.buttonno!.ActiveSelf, panel.buttonback!.ActiveSelf));
+        Assert.False(undercollider.Enabled);
+        var button = press switch { "yes" => panel.buttonyes, "no" => panel.buttonno, _ => panel.buttonback };
+        Assert.True(button.GetComponent<BoxCollider2D>()!.Enabled);
+
+        button.GetComponent<UIItem>()!.Click();
+        r.Step();
+        Assert.True(panel == null);
+        Assert.True(undercollider.Enabled);
+        Assert.Equal(-1, g.selecteditem);
+        Assert.Equal(owned ? 1 : 0, g.itempaid[idx]); // no shop in the scene: yes buys nothing here
+        Assert.Equal(0, r.ExceptionCount);
     }
 
     [Fact]

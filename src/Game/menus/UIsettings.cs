@@ -7,7 +7,7 @@ namespace LeapOLark;
 /// The title's settings popup, a scene object activated by the settings button: it holds slot 1 while
 /// active, drops in and slides out, and ignores presses while it moves (except privacy and terms).
 /// </summary>
-public class UIsettings : kixmovieclip
+public class UIsettings : kixmovieclip, IBackKey
 {
     public UIItem? buttonZQ, buttonleaderboards, buttonachievements, buttonrate, buttoninfo, buttonsound, buttonclose,
         buttonprivacy, buttonterms, buttonreset;
@@ -90,7 +90,8 @@ public class UIsettings : kixmovieclip
     {
         if (busy) return;
         kix.playbuttonsfx();
-        menuservices.openlink(zqlink());
+        // The app and store addresses open only on a phone: here the player is told so.
+        if (!menuservices.openlink(zqlink())) menuservices.notice("The videos app opens on a phone.", "videos: no app store on this platform");
     }
 
     public static string zqlink()
@@ -128,6 +129,10 @@ public class UIsettings : kixmovieclip
         kix.make("popreset", 0, 0, null, "all", 0);
         kix.playbuttonsfx();
     }
+
+    public backorder backplace => backorder.settings;
+
+    public void back() => close();
 
     public void close()
     {

@@ -325,7 +325,7 @@ public class UIshop : kixmovieclip
         cheatcount++;
         if (cheatcount < 5) return;
         cheatcount = 0;
-        g.coins += 250000;
+        g.coins = commonclass.capped(g.coins, 250000);
         kix.playsound("zbonus", 1, 0);
         showexclamation();
     }

@@ -21,6 +21,7 @@ public static class LegalModal
         var close = Button(t, "buttonclose", "button_close", PauseTemplates.SettingsClose - at, layer, 31);
         var reference = new Node("webviewarea", t);
         reference.Transform.LocalPosition = new Vector3(0, -0.13f, 0);
+        canvas.AddComponent<overlay>();
         canvas.SetActive(false);
 
         var presenter = consent.AddComponent<WebViewModalPresenter>();

@@ -1,3 +1,4 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -25,6 +26,7 @@ sealed class DesktopHost : Game
     readonly DrawBench? bench;
     int framesRun;
     bool appPaused, finished, firstDrawn;
+    int presents;
 
     public DesktopHost(HostOptions options)
     {
@@ -74,6 +76,7 @@ sealed class DesktopHost : Game
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
+        LeapOLark.menuservices.browse = url => LinkOpener.Open(url, LeapOLark.menuservices.log);
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }
@@ -93,7 +96,7 @@ sealed class DesktopHost : Game
         // saved; the frame a screenshot is taken of still goes through the design-size target.
         var pp = GraphicsDevice.PresentationParameters;
         bool screenshotNext = options.Screenshot != null && options.Frames is int limit && framesRun >= limit;
-        renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext;
+        renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext && presents > 0;
         runtime.Graphics.Draw(renderer);
     }
 
@@ -131,7 +134,7 @@ sealed class DesktopHost : Game
         }
         Present();
         if (bench != null && bench.AfterDraw(renderer, GraphicsDevice)) Exit();
-        if (!firstDrawn)
+        if (!firstDrawn && presents > 1)
         {
             firstDrawn = true;
             // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
@@ -147,9 +150,13 @@ sealed class DesktopHost : Game
 
     void Present()
     {
-        if (renderer.DrewToScreen) return;
+        if (presents++ > 0 && renderer.DrewToScreen) return;
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Clear(Color.Black);
+        // The window is made at SDL's default size and then resized; a driver can still hold the old size for the
+        // first swap (Mesa shows the frame cut to 800x480 in the resized window). That swap shows black, which is
+        // what the window shows anyway, and the first frame drawn (kept for a screenshot) goes to the next one.
+        if (presents == 1) return;
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         presenter.Draw(renderer.Target, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Screen, Color.White);
         presenter.End();

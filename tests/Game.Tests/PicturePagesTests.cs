@@ -10,11 +10,12 @@ public class PicturePagesTests
     /// for the whole drawing before its first frame.
     /// </summary>
     [Fact]
-    public void The_first_screens_draw_only_from_the_first_page()
+    public void TheFirstScreensDrawOnlyFromTheFirstPage()
     {
+        using var data = new TempDataFolder();
         var r = Content.GameBoot.Start(new Content.GameStartOptions
         {
-            DataDir = Path.Combine(Path.GetTempPath(), "leapolark-scratch-" + Guid.NewGuid().ToString("N")),
+            DataDir = data.Dir,
             Seed = 1,
             FreshState = true,
         });

@@ -7,7 +7,7 @@ public class ArtTests
     static void Disc(PictureCanvas c) => c.Circle(25f, 25f, 20f, new ColorF(1f, 0.8f, 0f));
 
     [Fact]
-    public void A_circle_at_twice_the_texture_scale_covers_four_times_the_pixels()
+    public void ACircleAtTwiceTheTextureScaleCoversFourTimesThePixels()
     {
         var one = PictureRasterizer.Draw(50f, 50f, 1, Disc);
         var two = PictureRasterizer.Draw(50f, 50f, 2, Disc);
@@ -19,7 +19,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Pictures_come_out_premultiplied_with_row_0_at_the_top()
+    public void PicturesComeOutPremultipliedWithRow0AtTheTop()
     {
         var img = PictureRasterizer.Draw(10f, 10f, 1, c => c.Rect(0f, 0f, 10f, 5f, new ColorF(1f, 0f, 0f, 0.5f)));
         Assert.True(img.Premultiplied);
@@ -33,7 +33,7 @@ public class ArtTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void Packed_pictures_do_not_overlap_and_keep_their_names_pivots_and_pixels(int scale)
+    public void PackedPicturesDoNotOverlapAndKeepTheirNamesPivotsAndPixels(int scale)
     {
         var book = new PictureBook();
         var colours = new Dictionary<string, ColorF>();
@@ -89,7 +89,7 @@ public class ArtTests
     /// the other groups; and a straight picture added as an image is premultiplied on its page.
     /// </summary>
     [Fact]
-    public void Pictures_added_together_share_a_page_and_pages_are_premultiplied()
+    public void PicturesAddedTogetherShareAPageAndPagesArePremultiplied()
     {
         var packer = new AtlasPacker(1) { PageSize = 256 };
         var families = new List<List<string>>();
@@ -125,7 +125,7 @@ public class ArtTests
     /// page although the others would fit beside it, and can be drawn before the rest; a released page reads empty.
     /// </summary>
     [Fact]
-    public void The_first_group_is_laid_on_a_page_of_its_own_and_its_pixels_go_once_released()
+    public void TheFirstGroupIsLaidOnAPageOfItsOwnAndItsPixelsGoOnceReleased()
     {
         var book = new PictureBook { Group = "rest" };
         for (int i = 0; i < 6; i++) book.Add("rest" + i, 60, 40, c => c.Clear(new ColorF(1f, 0f, 0f)));
@@ -153,7 +153,7 @@ public class ArtTests
 
     /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
     [Fact]
-    public void Short_pictures_fill_the_room_beside_a_tall_one()
+    public void ShortPicturesFillTheRoomBesideATallOne()
     {
         var packer = new AtlasPacker(1) { PageSize = 64 };
         packer.Add(new PictureRecipe("tall", 20, 60, c => c.Clear(ColorF.White)));

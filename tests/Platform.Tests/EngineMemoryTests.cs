@@ -43,7 +43,7 @@ public sealed class EngineMemoryTests
 
     [Theory]
     [MemberData(nameof(Churns))]
-    public void Making_and_destroying_without_drawing_keeps_the_engine_bounded(string churn)
+    public void MakingAndDestroyingWithoutDrawingKeepsTheEngineBounded(string churn)
     {
         Churn(churn);
         for (int i = 0; i < 120; i++) runtime.Step(); // past the longest delay
@@ -117,7 +117,7 @@ public sealed class EngineMemoryTests
     }
 
     [Fact]
-    public void Switching_off_and_on_within_a_frame_keeps_one_update_a_frame()
+    public void SwitchingOffAndOnWithinAFrameKeepsOneUpdateAFrame()
     {
         var nodes = Enumerable.Range(0, 10).Select(i => Dress(new Node("toggled" + i))).ToList();
         runtime.Step();

@@ -103,6 +103,25 @@ public static class Pages
     public const string MobilePage =
         "<!DOCTYPE html><html><head><title>More games</title></head><body><h1>More games</h1><p>Fun for the whole family.</p></body></html>";
 
+    public const int DeepNesting = 200_000;
+
+    /// <summary>A legal page of <see cref="DeepNesting"/> nested elements with a line of text at each end, about 2.4 MB.</summary>
+    public static readonly string DeepPage = BuildDeep();
+
+    static string BuildDeep()
+    {
+        var b = new StringBuilder("<!DOCTYPE html><html><body><h2 id=\"textBox_priv_a\">Privacy Policy</h2><p>Deep page begins.</p>");
+        for (int i = 0; i < DeepNesting; i++) b.Append(i % 2 == 0 ? "<div>" : "<span>");
+        b.Append("Deep page middle.");
+        for (int i = DeepNesting - 1; i >= 0; i--) b.Append(i % 2 == 0 ? "</div>" : "</span>");
+        b.Append("<h2 id=\"textBox_tou_a\">Terms of Use</h2><p>Deep page ends.</p></body></html>");
+        return b.ToString();
+    }
+
+    /// <summary>What the far side of a redirect serves as its legal page.</summary>
+    public const string AwayPage =
+        "<!DOCTYPE html><html><body><h2 id=\"textBox_priv_a\">Away</h2><p>This page is not the publisher's.</p></body></html>";
+
     /// <summary>About 2 MB of legal page: larger than the game keeps as legal text.</summary>
     public static readonly string HugePage = BuildHuge();
 

@@ -19,11 +19,17 @@ public static class Scenarios
     /// <summary>The video-ad configuration names this game twice, or not at all.</summary>
     public const string VideoTwice = "video-twice";
     public const string VideoNone = "video-none";
+    /// <summary>Every reply is the normal one, sent 6 s late.</summary>
+    public const string Late = "late";
+    /// <summary>Every reply is a redirect to a second local port, which serves later dates and another page.</summary>
+    public const string RedirectAway = "redirect-away";
+    /// <summary>The legal page is elements nested 200,000 deep.</summary>
+    public const string DeepHtml = "deep-html";
 
     public static readonly string[] All =
     {
         Normal, DatesEarlier, DatesEqual, DatesLater, Http404, Http500, Slow, HtmlBody, EmptyObject, LegalNull, Null,
-        DateOverflow, HugePage, VideoTwice, VideoNone,
+        DateOverflow, HugePage, VideoTwice, VideoNone, Late, RedirectAway, DeepHtml,
     };
 
     public static string Check(string name) =>

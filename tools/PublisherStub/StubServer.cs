@@ -38,6 +38,17 @@ public sealed class StubServer : IAsyncDisposable
 
     /// <summary>How long the "slow" scenario holds a reply: longer than any client deadline of the game.</summary>
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>How long the "late" scenario holds a reply: past the intro movie, within the game's deadline.</summary>
+    public TimeSpan LateDelay { get; set; } = TimeSpan.FromSeconds(6);
+    /// <summary>When set, "late" replies wait for this instead of <see cref="LateDelay"/>: a test decides when they land.</summary>
+    public Task? LateUntil { get; set; }
+
+    /// <summary>The second address, where "redirect-away" sends every request; it serves later dates and another page.</summary>
+    public string AwayUrl { get; private set; } = "";
+    int awayPort, awayRequests;
+
+    /// <summary>Requests that reached the second address.</summary>
+    public int AwayRequests => Volatile.Read(ref awayRequests);
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
@@ -47,12 +58,20 @@ public sealed class StubServer : IAsyncDisposable
         Scenarios.Check(scenario);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(k => k.Listen(System.Net.IPAddress.Loopback, port));
+        builder.WebHost.UseKestrel(k =>
+        {
+            k.Listen(System.Net.IPAddress.Loopback, port);
+            k.Listen(System.Net.IPAddress.Loopback, 0);
+        });
         var app = builder.Build();
         var stub = new StubServer(app, scenario);
         stub.Map();
         await app.StartAsync().ConfigureAwait(false);
-        stub.Url = app.Urls.First().TrimEnd('/').Replace("localhost", "127.0.0.1", StringComparison.Ordinal);
+        var urls = app.Urls.Select(u => u.TrimEnd('/').Replace("localhost", "127.0.0.1", StringComparison.Ordinal)).ToArray();
+        // Kestrel lists the endpoints in the order they were added: the first is the publisher host.
+        stub.Url = urls[0];
+        stub.AwayUrl = urls[1];
+        stub.awayPort = new Uri(stub.AwayUrl).Port;
         return stub;
     }
 
@@ -72,8 +91,23 @@ public sealed class StubServer : IAsyncDisposable
         Requests.Enqueue(ctx.Request.Path.Value ?? "");
         string s = scenario;
         var response = ctx.Response;
+        if (ctx.Connection.LocalPort == awayPort)
+        {
+            Interlocked.Increment(ref awayRequests);
+            // The far side of a redirect: dates later than any the game holds, and a page of its own.
+            if (kind == Kind.Json) { response.ContentType = "application/json"; await response.WriteAsync(normal(Scenarios.DatesLater)).ConfigureAwait(false); }
+            else await Html(response, Pages.AwayPage).ConfigureAwait(false);
+            return;
+        }
         switch (s)
         {
+            case Scenarios.RedirectAway:
+                response.Redirect(AwayUrl + ctx.Request.Path + ctx.Request.QueryString);
+                return;
+            case Scenarios.Late:
+                try { await (LateUntil ?? Task.Delay(LateDelay)).WaitAsync(ctx.RequestAborted).ConfigureAwait(false); }
+                catch (OperationCanceledException) { return; }
+                break;
             case Scenarios.Http404:
             case Scenarios.Http500:
                 response.StatusCode = s == Scenarios.Http404 ? 404 : 500;
@@ -99,7 +133,7 @@ public sealed class StubServer : IAsyncDisposable
             await response.WriteAsync(body).ConfigureAwait(false);
             return;
         }
-        await Html(response, s == Scenarios.HugePage ? Pages.HugePage : normal(s)).ConfigureAwait(false);
+        await Html(response, s switch { Scenarios.HugePage => Pages.HugePage, Scenarios.DeepHtml => Pages.DeepPage, _ => normal(s) }).ConfigureAwait(false);
     }
 
     static Task Html(HttpResponse response, string html)

@@ -12,8 +12,8 @@ public static class Simulator
 {
     public const int DefaultFrames = 600;
 
-    public static readonly CommandLine Line = new("Sim",
-        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads");
+    public static readonly CommandLine Line = GameOptions.Line("Sim",
+        "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--realtime");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -27,7 +27,7 @@ public static class Simulator
             try { script = InputScript.Load(options.Input); }
             catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -37,14 +37,34 @@ public static class Simulator
         try
         {
             Runtime runtime;
-            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true }); }
+            string? scene = options.Scene;
+            try
+            {
+                var start = GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true };
+                scene = start.Scene;
+                runtime = GameBoot.Start(start);
+            }
             catch (GameStartException e)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
+                return CommandLine.ExitUsage;
+            }
+            // A script waiting for a scene that does not exist would fail only after its frames ran.
+            if (script?.Lines.FirstOrDefault(l => l.Action == ScriptAction.Await && !runtime.Scenes.Exists(l.Name)) is { Action: ScriptAction.Await } missing)
+            {
+                runtime.Quit();
+                error.WriteLine(CommandLine.Shorten($"{Line.Program}: {options.Input} line {missing.LineNumber}: await of '{missing.Name}', which is no scene; registered: {string.Join(", ", runtime.Scenes.Names)}"));
                 return CommandLine.ExitUsage;
             }
 
-            var host = new HeadlessHost(runtime) { MeasureHeap = true, StartupScene = options.Scene ?? GameBoot.FirstScene };
+            var host = new HeadlessHost(runtime)
+            {
+                MeasureHeap = true,
+                // A shown demo that ends in a scene is measured from there: the boot and the way to it are start-up.
+                StartupScene = scene ?? (options.Show != null && Showcase.DemoScenes.TryGetValue(options.Show, out var shown) ? shown : GameBoot.FirstScene),
+                HoldForNetwork = !options.Realtime,
+                PaceToClock = options.Realtime,
+            };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
             if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
             host.Run(options.Frames ?? DefaultFrames);
@@ -53,9 +73,12 @@ public static class Simulator
             string report = RunReport.ToJson(host);
             if (options.Report is not null)
             {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Report));
-                if (folder is not null) Directory.CreateDirectory(folder);
-                File.WriteAllText(options.Report, report);
+                try { RunReport.Write(options.Report, report); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    error.WriteLine(CommandLine.Shorten($"{Line.Program}: --report could not write '{options.Report}': {e.Message}"));
+                    return 1;
+                }
             }
             else output.WriteLine(report);
 

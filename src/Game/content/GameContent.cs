@@ -79,6 +79,7 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
+        ItemScreenTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
         PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);

@@ -302,6 +302,7 @@ public static partial class kix
         v != null && float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) ? f : 0f;
 
     /// <summary>Pairs parsed in this process by asset name, with the two assets they came from.</summary>
+    [kept("parsed animations, the same every run")]
     static readonly Dictionary<string, (TextAsset frames, TextAsset pivots, parsedpair pair)> parsedpairs = new(StringComparer.Ordinal);
 
     /// <summary>

@@ -58,6 +58,9 @@ public class UIagreement : Component
     public void playvideo()
     {
         if (splashvideo != null) splashvideo.SetActive(true);
+        // The movie fills the screen: the loading cover has nothing left to hide.
+        var consent = ZQPopup.Instance;
+        if (consent != null && consent.LoadingScreen != null) consent.ShowLoadingScreen(false);
         var parent = Transform.Parent;
         if (parent != null) kix.kill(parent.Node, 0);
     }

@@ -10,9 +10,10 @@ public class UIgeneric : kixmovieclip
     public Node? interstitialAd;
     public bool uda;
 
-    /// <summary>The publisher's web host (an account setting) and how a page is opened; the desktop has no browser hand-off yet.</summary>
+    /// <summary>The publisher's web host (an account setting) and how a page is opened (through the platform's link opener).</summary>
+    [kept("a fixed address")]
     public static string publisherhost = "https://www.example.com";
-    public static Action<string> openurl = url => kix.trace("open " + url);
+    public static Action<string> openurl = url => menuservices.openlink(url);
 
     public override void awaken()
     {
@@ -90,7 +91,8 @@ public class UIgeneric : kixmovieclip
     public void moregames()
     {
         kix.playbuttonsfx();
-        openurl(publisherhost + "/mobile/index.html");
+        // The publisher host of this run when one is set, so a local server answers it too.
+        openurl((publisherweb.host == null ? publisherhost : publisherweb.host.TrimEnd('/')) + "/mobile/index.html");
     }
 
     // ---- story tables ----

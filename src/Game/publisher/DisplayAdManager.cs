@@ -20,6 +20,7 @@ public class DisplayAdManager : Component
     public int attempts = 3;
 
     static DisplayAdManager? s_instance;
+    static readonly bool resets = statics.onreset(() => { s_instance = null; });
     public static DisplayAdManager? instance => s_instance;
 
     static readonly JsonSerializerOptions json = new() { IncludeFields = true };
@@ -53,7 +54,7 @@ public class DisplayAdManager : Component
         if (request.Succeeded)
         {
             string text = request.Text;
-            publisherlog.log($"got display-ad config, {text.Length} characters: {(text.Length > 200 ? text[..200] : text)}");
+            publisherlog.log($"got display-ad config, {text.Length} characters: {publisherlog.excerpt(text)}");
             Initialize(text);
             yield break;
         }
@@ -86,7 +87,7 @@ public class DisplayAdManager : Component
         }
         catch (Exception e)
         {
-            publisherlog.error("Deserialization of DisplayAdConfiguration failed!: " + e.Message);
+            publisherlog.error("Deserialization of DisplayAdConfiguration failed!: " + publisherlog.excerpt(e.Message));
             return;
         }
         var entry = Config.GetGameConfigByName(GameName);

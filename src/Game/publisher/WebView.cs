@@ -2,11 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
-using AngleSharp.Html.Parser;
 using LeapOLark.Platform;
-using IElement = AngleSharp.Dom.IElement;
-using INode = AngleSharp.Dom.INode;
-using IText = AngleSharp.Dom.IText;
 
 namespace LeapOLark;
 
@@ -88,6 +84,7 @@ public class WebView : Component
         StopAllRoutines();
         Hide();
         Url = url;
+        showloader(true);
         StartRoutine(fetch(url));
     }
 
@@ -96,8 +93,7 @@ public class WebView : Component
         StopAllRoutines();
         Hide();
         Url = baseUrl;
-        layout(html);
-        finish(200, "");
+        StartRoutine(reading(html, 200, ""));
     }
 
     IEnumerator fetch(string url)
@@ -108,11 +104,18 @@ public class WebView : Component
         pending = null;
         if (request.Succeeded && request.Text.Length > publisherweb.maxlegaltext * 8)
         {
+            showloader(false);
             finish(413, $"page of {request.Text.Length} characters is too large to show");
             yield break;
         }
-        if (request.Succeeded) layout(request.Text);
-        else { lines.Clear(); anchors.Clear(); }
+        if (request.Succeeded)
+        {
+            StartRoutine(reading(request.Text, request.StatusCode, ""));
+            yield break;
+        }
+        lines.Clear();
+        anchors.Clear();
+        showloader(false);
         finish(request.StatusCode, request.Error is { } e ? e : "");
     }
 
@@ -209,6 +212,7 @@ public class WebView : Component
     protected override void OnDestroyed()
     {
         if (textnode != null) Destroy(textnode);
+        if (loader != null) Destroy(loader);
     }
 
     void ensurelabel()
@@ -250,102 +254,108 @@ public class WebView : Component
 
     // ---- the page's text ----
 
-    static readonly HashSet<string> skipped = new(StringComparer.OrdinalIgnoreCase) { "script", "style", "noscript", "template", "head", "iframe", "object", "embed", "svg", "canvas" };
-    static readonly HashSet<string> blocks = new(StringComparer.OrdinalIgnoreCase)
-    {
-        "p", "div", "section", "article", "nav", "header", "footer", "main", "aside", "ul", "ol", "li", "table", "tr",
-        "blockquote", "pre", "h1", "h2", "h3", "h4", "h5", "h6", "hr", "dl", "dt", "dd", "form", "address", "figure",
-    };
+    /// <summary>
+    /// Words a frame may place when breaking a page into lines: a couple of milliseconds with the desktop's font.
+    /// A count rather than a time, so a page is laid out on the same frame on any machine.
+    /// </summary>
+    public const int wordsperframe = 1000;
 
-    /// <summary>Parses the page and breaks its text into lines that fit the rectangle; element ids mark where their line starts.</summary>
+    /// <summary>Whether a page is being read or laid out; the view shows its loader meanwhile.</summary>
+    public bool loading { get; private set; }
+
+    /// <summary>Reads and lays out the page at once (tests and tools; the view itself reads off the frame).</summary>
     public void layout(string html)
     {
         lines.Clear();
         anchors.Clear();
         top = 0;
-        var document = new HtmlParser().ParseDocument(html);
-        var paragraph = new StringBuilder();
-        var pendingids = new List<string>();
-        float width = referenceSize.X * 100 * 0.97f; // a little slack: the drawn font may run wider than the measure
-        float size = textsize;
-        bool heading = false;
-
-        void flush()
-        {
-            string text = paragraph.ToString().Trim();
-            paragraph.Clear();
-            foreach (var id in pendingids) anchors.TryAdd(id, lines.Count);
-            if (text.Length == 0) return;
-            pendingids.Clear();
-            wrap(text, size, heading, width);
-        }
-
-        // An explicit stack rather than recursion: a page of deeply nested elements cannot overflow the call stack.
-        // A leaving entry closes its element: the block's paragraph ends and the text size comes back.
-        var stack = new Stack<(INode node, bool leaving, bool block, float size, bool heading)>();
-        void children(INode node)
-        {
-            var nodes = node.ChildNodes;
-            for (int i = nodes.Length - 1; i >= 0; i--) stack.Push((nodes[i], false, false, 0, false));
-        }
-
-        if (document.Body != null) stack.Push((document.Body, false, false, 0, false));
-        while (stack.Count > 0)
-        {
-            var (node, leaving, closesblock, oldsize, oldheading) = stack.Pop();
-            if (leaving)
-            {
-                if (closesblock) flush();
-                size = oldsize;
-                heading = oldheading;
-                continue;
-            }
-            if (node is IText t)
-            {
-                string text = t.Data.Replace('<', '\u2039');
-                for (int i = 0; i < text.Length; i++)
-                {
-                    char c = text[i];
-                    if (char.IsWhiteSpace(c)) { if (paragraph.Length > 0 && paragraph[^1] != ' ') paragraph.Append(' '); }
-                    else paragraph.Append(c);
-                }
-                continue;
-            }
-            if (node is not IElement e)
-            {
-                children(node);
-                continue;
-            }
-            if (skipped.Contains(e.LocalName)) continue;
-            bool block = blocks.Contains(e.LocalName);
-            if (e.LocalName == "br") { flush(); continue; }
-            if (block) flush();
-            if (e.Id is { Length: > 0 } id) pendingids.Add(id);
-            stack.Push((e, true, block, size, heading));
-            if (e.LocalName is "h1" or "h2") { size = textsize * 1.6f; heading = true; }
-            else if (e.LocalName is "h3" or "h4") { size = textsize * 1.25f; heading = true; }
-            if (e.LocalName == "li") paragraph.Append("\u2022 ");
-            children(e);
-        }
-
-        flush();
-        foreach (var id in pendingids) anchors.TryAdd(id, Math.Max(0, lines.Count - 1));
+        var lay = new layoutstate(this, pagereader.read(html, textsize));
+        while (!lay.step(int.MaxValue)) { }
     }
 
-    void wrap(string text, float size, bool heading, float width)
+    // The page is read on a worker and laid out a slice a frame, so no page, however large or deep, holds a frame.
+    IEnumerator reading(string html, int status, string error)
     {
-        var metrics = TextMetrics.Current;
-        var line = new StringBuilder();
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        loading = true;
+        lines.Clear();
+        anchors.Clear();
+        top = 0;
+        showloader(true);
+        float size = textsize;
+        var work = Worker.Run(() => pagereader.read(html, size));
+        while (!work.IsCompleted) yield return null;
+        if (work.IsFaulted)
         {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && metrics.Measure(candidate, size).X > width)
-            {
-                lines.Add((line.ToString(), size, heading));
-                line.Clear().Append(word);
-            }
-            else line.Clear().Append(candidate);
+            publisherlog.error("web view: the page could not be read: " + publisherlog.excerpt(work.Exception!.GetBaseException().Message));
+            status = 0;
+            error = "the page could not be read";
         }
-        if (line.Length > 0) lines.Add((line.ToString(), size, heading));
+        else
+        {
+            var lay = new layoutstate(this, work.Result);
+            while (!lay.step(wordsperframe)) yield return null;
+        }
+        showloader(false);
+        loading = false;
+        finish(status, error);
+    }
+
+    /// <summary>Lines made so far from a page's paragraphs: where the next word is, and the line being filled.</summary>
+    internal sealed class layoutstate(WebView view, List<pagereader.paragraph> paragraphs)
+    {
+        readonly float width = view.referenceSize.X * 100 * 0.97f; // a little slack: the drawn font may run wider than the measure
+        readonly StringBuilder line = new();
+        int paragraph, word;
+
+        /// <summary>Goes on until the page is laid out (true) or <paramref name="words"/> more words are placed (false).</summary>
+        public bool step(int words)
+        {
+            var metrics = TextMetrics.Current;
+            var lines = view.lines;
+            int placed = 0;
+            while (paragraph < paragraphs.Count)
+            {
+                var p = paragraphs[paragraph];
+                if (word == 0) foreach (var id in p.ids) view.anchors.TryAdd(id, lines.Count);
+                while (word < p.words.Length)
+                {
+                    string next = p.words[word];
+                    string candidate = line.Length == 0 ? next : line + " " + next;
+                    if (line.Length > 0 && metrics.Measure(candidate, p.size).X > width)
+                    {
+                        lines.Add((line.ToString(), p.size, p.heading));
+                        line.Clear().Append(next);
+                    }
+                    else line.Clear().Append(candidate);
+                    word++;
+                    if (++placed >= words) return false;
+                }
+                if (line.Length > 0) lines.Add((line.ToString(), p.size, p.heading));
+                line.Clear();
+                paragraph++;
+                word = 0;
+            }
+            return true;
+        }
+    }
+
+    Node? loader;
+
+    void showloader(bool show)
+    {
+        if (!show)
+        {
+            if (loader != null) loader.SetActive(false);
+            return;
+        }
+        if (loader == null)
+        {
+            var ring = Content.UiKit.Picture(reference != null ? reference : Transform, "webviewloader", "loaderring", Vector2.Zero, sortinglayer, sortingorder);
+            ring.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            ring.Node.Layer = Node.Layer;
+            ring.Node.AddComponent<LoaderRing>();
+            loader = ring.Node;
+        }
+        loader.SetActive(true);
     }
 }

@@ -82,7 +82,7 @@ public class WebViewModalPresenter : Component
         view.OnPageFinished -= OnLoadComplete;
         if (statusCode < 200 || statusCode >= 300)
         {
-            publisherlog.error("Something wrong in web view loading: " + errorMessage);
+            publisherlog.error("Something wrong in web view loading: " + publisherlog.excerpt(errorMessage));
             return;
         }
         view.Show(0.1f, GoToAnchor);

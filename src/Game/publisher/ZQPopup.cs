@@ -16,6 +16,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
     public const string agreementscene = "agreement";
 
     public string termsHTML = "", privacyHTML = "";
+    [kept("the built-in texts, the same every run")]
     public static TextAsset? termsOfUse, privacyPolicy;
 
     // Dates are 64-bit: a published date past 2038 is still a date.
@@ -177,7 +178,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
         try { legal = parse(request.Text); }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            publisherlog.error("LegalClass exception: " + e.Message);
+            publisherlog.error("LegalClass exception: " + publisherlog.excerpt(e.Message));
             goon();
             publisherlog.log("getMobileTimeConfig encountered an error.");
             yield break;
@@ -225,7 +226,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
         return document.legal;
     }
 
-    static string errortext(HttpRequest request) => request.Error is { } e ? e : "request failed";
+    static string errortext(HttpRequest request) => request.Error is { } e ? publisherlog.excerpt(e) : "request failed";
 
     static string first4(string s) => s.Length < 4 ? s : s[..4];
 

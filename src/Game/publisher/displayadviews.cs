@@ -14,6 +14,7 @@ public class displayadviews : Component
 
     public int framesleft;
     static LocalDisplayAdService? watched;
+    static readonly bool resets = statics.onreset(() => { watched = null; });
 
     public static void watch(IDisplayAdService service)
     {
@@ -46,6 +47,7 @@ public class displayadviews : Component
         var box = node.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(6, 3.4f);
         node.AddComponent<displayadviews>().framesleft = interstitialframes;
+        node.AddComponent<overlay>();
         Cameras.Gui(node);
     }
 

@@ -12,10 +12,25 @@ public static class publisherweb
     public const string privacypage = "/legal/priv_tou.html#textBox_priv_a";
     public const string termspage = "/legal/priv_tou.html#textBox_tou_a";
 
-    /// <summary>Absolute http or https base address, or null for none.</summary>
-    public static string? host;
+    [kept("set by the host before the start")]
+    static string? address;
+
+    /// <summary>
+    /// Absolute http or https base address, or null for none. With none the device counts as offline; a new
+    /// one counts as reachable until a request to it fails to connect.
+    /// </summary>
+    public static string? host
+    {
+        get => address;
+        set
+        {
+            address = value;
+            Device.InternetReachable = value != null;
+        }
+    }
 
     /// <summary>Deadline of each request, in seconds of real time.</summary>
+    [kept("set by the host before the start")]
     public static double timeout = 8;
 
     /// <summary>The largest page kept as legal text (characters); a larger reply is refused.</summary>
@@ -29,6 +44,6 @@ public static class publisherweb
     /// <summary>Starts a GET of one of our paths; with no host it has failed already, as a network error.</summary>
     public static HttpRequest get(string path) => host == null ? HttpText.Failed(path, nohost) : HttpText.Get(url(path), timeout);
 
-    /// <summary>Whether a request counts as reachable for the legal modal: a host is set and the device reports a network.</summary>
+    /// <summary>Whether a request counts as reachable for the legal modal: a host is set and no request to it has failed to connect since the last answer.</summary>
     public static bool online => host != null && Device.InternetReachable;
 }

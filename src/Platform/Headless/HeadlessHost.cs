@@ -37,7 +37,6 @@ public sealed class HeadlessHost
     public static IReadOnlyList<string> DeclaredPhases { get; set; } = [];
 
     readonly List<(string Name, FrameStats Stats)> phases = new();
-    int reserved;
 
     /// <summary>The frames after start-up by the phase <see cref="ClassifyFrame"/> gave them, declared phases first.</summary>
     public IReadOnlyList<(string Name, FrameStats Stats)> Phases => phases;
@@ -49,10 +48,16 @@ public sealed class HeadlessHost
     public Action<Runtime, int>? BeforeFrame { get; set; }
 
     /// <summary>
-    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed).
-    /// Frames run far faster than a network answers; holding makes a reply land on the same frame every run.
+    /// Hold each frame until the HTTP requests in flight have their results (or their deadlines passed), and
+    /// until the <see cref="Worker"/> work started has ended. Frames run far faster than a network answers;
+    /// holding makes a reply land on the same frame every run.
     /// </summary>
     public bool HoldForNetwork { get; set; } = true;
+
+    /// <summary>Start each frame no sooner than its slot at 60 a second from the first, as a window would; off: as fast as it goes.</summary>
+    public bool PaceToClock { get; set; }
+
+    long paceStart;
 
     /// <summary>
     /// Measure the managed heap after a full blocking collection just after the first frame and after the
@@ -60,10 +65,10 @@ public sealed class HeadlessHost
     /// </summary>
     public bool MeasureHeap { get; set; }
 
-    /// <summary>The heap in MB just after the first frame, or null when not measured.</summary>
+    /// <summary>The heap in MB just after the first frame (less the host's frame lists), or null when not measured.</summary>
     public double? HeapStartMb { get; private set; }
 
-    /// <summary>The heap in MB after the last frame run, or null when not measured.</summary>
+    /// <summary>The heap in MB after the last frame run (less the host's frame lists), or null when not measured.</summary>
     public double? HeapEndMb { get; private set; }
 
     public InputScriptPlayer? Script => script;
@@ -79,10 +84,10 @@ public sealed class HeadlessHost
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the script fails. Returns the frames run.</summary>
     public int Run(int frames)
     {
-        Stats.Reserve(frames);
-        reserved += frames;
+        // A start is reserved and the rest grows between frames: a run of millions of frames would otherwise
+        // hold its whole length in each list from the first frame, and the heap figures would show the lists.
+        Stats.Reserve(Math.Min(frames, PhaseReserve));
         if (phases.Count == 0) foreach (var name in DeclaredPhases) PhaseStats(name);
-        // Each phase takes a share of the frames: reserve a start and let the rest grow, not the whole run for each.
         foreach (var (_, s) in phases) s.Reserve(Math.Min(frames, PhaseReserve));
         int ran = 0;
         for (; ran < frames; ran++)
@@ -94,10 +99,21 @@ public sealed class HeadlessHost
             }
             if (script is null || !script.Acting) BeforeFrame?.Invoke(Runtime, FramesRun);
             Step();
-            if (MeasureHeap && FramesRun == 1) HeapStartMb = HeapMb();
+            if (MeasureHeap && FramesRun == 1) HeapStartMb = GameHeapMb();
         }
-        if (MeasureHeap && ran > 0) HeapEndMb = HeapMb();
+        if (MeasureHeap && ran > 0) HeapEndMb = GameHeapMb();
         return ran;
+    }
+
+    /// <summary>
+    /// <see cref="HeapMb"/> less the host's own frame lists, which grow with the run (80 MB for ten million
+    /// frames) and are no part of the game's heap.
+    /// </summary>
+    double GameHeapMb()
+    {
+        long lists = Stats.BufferBytes + StartupFrames.BufferBytes;
+        foreach (var (_, s) in phases) lists += s.BufferBytes;
+        return HeapMb() - lists / (1024.0 * 1024.0);
     }
 
     /// <summary>The live managed heap in MB, after a full blocking, compacting collection.</summary>
@@ -107,7 +123,13 @@ public sealed class HeadlessHost
     {
         if (Startup is null && (StartupScene is null || (Runtime.Scenes.ActiveSceneName == StartupScene && !Runtime.Scenes.LoadPending)))
             Startup = StartupFigures.Now(StartupFrames.Count);
-        if (HoldForNetwork) HttpText.WaitForInFlight(); // counted neither as start-up nor as logic time
+        if (HoldForNetwork)
+        {
+            // Counted neither as start-up nor as logic time.
+            HttpText.WaitForInFlight();
+            Worker.WaitForAll();
+        }
+        if (PaceToClock) WaitForSlot();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try { Runtime.Step(); }
@@ -131,12 +153,24 @@ public sealed class HeadlessHost
         if (phase is not null) PhaseStats(phase).Add(elapsed, allocated);
     }
 
+    void WaitForSlot()
+    {
+        if (FramesRun == 0) paceStart = Stopwatch.GetTimestamp();
+        long due = paceStart + FramesRun * Stopwatch.Frequency / Runtime.FramesPerSecond;
+        for (long now = Stopwatch.GetTimestamp(); now < due; now = Stopwatch.GetTimestamp())
+        {
+            long ms = (due - now) * 1000 / Stopwatch.Frequency;
+            if (ms > 1) Thread.Sleep((int)ms - 1);
+            else Thread.SpinWait(64);
+        }
+    }
+
     FrameStats PhaseStats(string name)
     {
         for (int i = 0; i < phases.Count; i++)
             if (phases[i].Name == name) return phases[i].Stats;
         var stats = new FrameStats();
-        stats.Reserve(reserved);
+        stats.Reserve(PhaseReserve);
         phases.Add((name, stats));
         return stats;
     }

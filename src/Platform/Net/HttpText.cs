@@ -2,18 +2,22 @@ using System.Net;
 
 namespace LeapOLark.Platform;
 
-/// <summary>GET requests for text, fetched on a background thread and delivered on the main thread.</summary>
+/// <summary>
+/// GET requests for text, fetched on a background thread and delivered on the main thread. Redirects are
+/// followed only to the same host and port, and never from https to http. Each result also tells
+/// <see cref="Device.InternetReachable"/>: a request that could not connect makes it false, any answer true.
+/// </summary>
 public static class HttpText
 {
     public const double DefaultTimeoutSeconds = 10;
     const long MaxBodyBytes = 4 * 1024 * 1024;
+    public const int MaxRedirects = 5;
 
     // One client for the process: sockets are pooled, and each request has its own deadline instead of
     // the client-wide timeout.
     static readonly HttpClient client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        AllowAutoRedirect = false, // followed by hand, so each hop can be checked
         AutomaticDecompression = DecompressionMethods.All,
     })
     {
@@ -67,31 +71,69 @@ public static class HttpText
             while (inFlight > 0) Monitor.Wait(gate);
     }
 
+    /// <summary>Why a redirect from <paramref name="from"/> to <paramref name="to"/> is not followed, or null to follow it.</summary>
+    public static string? RedirectRefused(Uri first, Uri from, Uri to, int hops)
+    {
+        if (hops >= MaxRedirects) return $"more than {MaxRedirects} redirects from {first.GetLeftPart(UriPartial.Path)}";
+        if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps) return $"redirect to a {to.Scheme}: address refused";
+        if (from.Scheme == Uri.UriSchemeHttps && to.Scheme == Uri.UriSchemeHttp) return $"redirect from https to http refused: {to.GetLeftPart(UriPartial.Path)}";
+        bool upgrade = first.IsDefaultPort && to.IsDefaultPort && to.Scheme == Uri.UriSchemeHttps; // http://host to https://host
+        if (!string.Equals(to.Host, first.Host, StringComparison.OrdinalIgnoreCase) || (to.Port != first.Port && !upgrade))
+            return $"redirect to another host refused: {to.GetLeftPart(UriPartial.Authority)} is not {first.GetLeftPart(UriPartial.Authority)}";
+        return null;
+    }
+
     static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout)
     {
         int status = 0;
         string text = "";
         string? networkError = null;
+        bool? reachable = null;
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
-            status = (int)response.StatusCode;
-            text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+            var at = uri;
+            for (int hops = 0; ; hops++)
+            {
+                using var response = await client.GetAsync(at, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
+                reachable = true;
+                status = (int)response.StatusCode;
+                if (status is >= 300 and <= 399 && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(at, location);
+                    if (RedirectRefused(uri, at, next, hops) is { } refused)
+                    {
+                        networkError = refused;
+                        status = 0;
+                        break;
+                    }
+                    at = next;
+                    continue;
+                }
+                text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+                break;
+            }
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
             networkError = $"timed out after {timeout.TotalSeconds:0.###} s";
             status = 0;
             text = "";
+            reachable ??= false;
         }
         catch (Exception e)
         {
             networkError = e.Message;
             status = 0;
             text = "";
+            if (e is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError })
+                reachable ??= false;
         }
-        MainThread.Post(() => request.Finish(status, text, networkError));
+        MainThread.Post(() =>
+        {
+            if (reachable is bool r) Device.InternetReachable = r;
+            request.Finish(status, text, networkError);
+        });
         lock (gate)
         {
             inFlight--;

@@ -11,6 +11,7 @@ namespace LeapOLark.Content;
 public static partial class Pictures
 {
     public const int BakeScale = 2;
+    [kept("the pictures, the same every run")]
     static readonly Dictionary<string, Sprite> byName = new();
 
     /// <summary>A generated picture by name, for templates that carry one preset.</summary>

@@ -15,6 +15,7 @@ public sealed class LegalDemo : Component
     {
         Showcase.Demos["legal-terms"] = () => Start(false);
         Showcase.Demos["legal-privacy"] = () => Start(true);
+        Showcase.DemoScenes["legal-terms"] = Showcase.DemoScenes["legal-privacy"] = LegalTextScene.Name;
         Showcase.Demos["achievements"] = () => Common.AchievementsManager.Instance!.ShowAchievements();
     }
 

@@ -35,6 +35,7 @@ public static class UiKit
         dim.SortingOrder = order;
         node.Transform.LocalScale = new Vector3(40, 40, 1);
         node.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        node.AddComponent<overlay>();
         return dim;
     }
 

@@ -37,8 +37,12 @@ public static class AgreementScene
         box.Size = new Vector2(12, 8);
         ui.splashvideo = video;
 
-        // The consent object outlives the scene: coming back from the legal texts must not make a second one.
-        if (kix.find(ZQPopup.objectname) == null) ConsentScreen.Build();
+        // The consent object outlives the scene: coming back from the legal texts must not make a second one,
+        // but the cover is the scene's own.
+        var consent = kix.find(ZQPopup.objectname);
+        var gate = consent == null ? null : consent.GetComponent<ZQPopup>();
+        if (gate == null) ConsentScreen.Build();
+        else ConsentScreen.CoverAgain(gate);
         MenuScreen.BackKey();
     }
 }

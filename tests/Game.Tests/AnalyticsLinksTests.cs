@@ -143,4 +143,56 @@ public sealed class AnalyticsLinksTests : IDisposable
         }
         finally { SchemeStart.packages = before; }
     }
+    /// <summary>The settings popup's outside links, each answered where the player can see it.</summary>
+    [Theory]
+    [InlineData("leaderboards", null, "gameservicepanel")]
+    [InlineData("videos", null, "The videos app opens on a phone.")]
+    [InlineData("more games", "/mobile/index.html", null)]
+    [InlineData("rate", null, "Thanks! Rating opens on a phone.")]
+    public void EachOutsideLinkOpensOrSaysSoOnScreen(string button, string? path, string? shown)
+    {
+        var r = GameWorld.Boot();
+        var local = new LocalGameService();
+        var service = GameServices.GameService;
+        GameServices.GameService = local;
+        string? host = publisherweb.host;
+        publisherweb.host = "http://127.0.0.1:9";
+        try
+        {
+            var settings = kix.make("popsettingsAndroid", 0, 0, null, "all", 0)!.GetComponent<UIsettings>()!;
+            r.Step();
+            switch (button)
+            {
+                case "leaderboards": settings.leaderboards(); break;
+                case "videos": settings.ZQ(); break;
+                case "rate": settings.rate(); break;
+                default: new Node("title").AddComponent<UIgeneric>().moregames(); break;
+            }
+            r.Step();
+            Assert.Equal(path == null ? [] : ["http://127.0.0.1:9" + path], opened);
+            // A panel of the game service, or a message popup.
+            if (shown != null) Assert.True(r.Find(shown) != null || r.FindAllOfType<popmessage>().Exists(m => m.message == shown), shown + " is not on screen");
+        }
+        finally
+        {
+            GameServices.GameService = service;
+            publisherweb.host = host;
+        }
+    }
+
+    [Theory]
+    [InlineData("short reply", "short reply")]
+    [InlineData("line\nbreak\ttab\r\u0000\u001b[31m\u007f\u2028", "line\\nbreak\\ttab\\r\\u0000\\u001b[31m\\u007f\\u2028")]
+    [InlineData("", "")]
+    public void ReplyTextInTheLogHasItsControlCharactersEscaped(string reply, string logged) =>
+        Assert.Equal(logged, publisherlog.excerpt(reply));
+
+    [Fact]
+    public void ReplyTextInTheLogStopsAt200Characters()
+    {
+        string reply = new string('x', 199) + "\u0007" + new string('y', 5000);
+        string logged = publisherlog.excerpt(reply);
+        Assert.Equal(new string('x', 199) + "\\u0007... (5200 characters)", logged);
+        Assert.Equal(new string('z', 200), publisherlog.excerpt(new string('z', 200)));
+    }
 }

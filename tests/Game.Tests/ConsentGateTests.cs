@@ -201,4 +201,118 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal((privacy, terms), ((long)prefs.GetInt("PrivacyUpdate"), (long)prefs.GetInt("TermsUpdate")));
         Assert.Equal(pagekept, prefs.GetString("PrivacyHTML").Contains("textBox_priv_a", StringComparison.Ordinal));
     }
+    public static TheoryData<string, bool> Timelines()
+    {
+        var rows = new TheoryData<string, bool>();
+        foreach (string reply in new[] { "before the movie", "during the movie", "after the title", "never" })
+            foreach (bool skip in new[] { false, true })
+                rows.Add(reply, skip);
+        return rows;
+    }
+
+    /// <summary>A returning player whose legal dates come back at any point of the way to the title, or never.</summary>
+    [Theory]
+    [MemberData(nameof(Timelines))]
+    public void TheCoverIsGoneByTheTitleWheneverTheReplyComes(string reply, bool skip)
+    {
+        server.Use(Scenarios.Late);
+        var release = new TaskCompletionSource();
+        server.Stub.LateUntil = release.Task;
+        if (reply == "never") publisherweb.timeout = 0.5;
+        if (reply == "before the movie") release.SetResult();
+        Fresh(p => { p.SetInt("AgreementAccepted", 1); p.SetInt("PrivacyUpdate", (int)T); p.SetInt("TermsUpdate", (int)U); });
+        try
+        {
+            var r = GameWorld.Boot(keepStorage: true);
+            r.Scenes.LoadNow("agreement");
+            // Only the reply before the movie is waited for; the others land when the row lets them.
+            var host = new HeadlessHost(r) { HoldForNetwork = reply == "before the movie" };
+            if (skip) host.Play(InputScript.Parse("await agreement\n+30 press 568 320\n+2 release"));
+            var consent = ZQPopup.Instance!;
+            var cover = consent.LoadingScreen!;
+            int moviefirst = -1, titlefirst = -1;
+            bool titleseen = false;
+            for (int frame = 0; frame < 3000 && !(titleseen && consent.checkdone); frame++)
+            {
+                if (moviefirst < 0 && r.Find("splashvideo") != null) moviefirst = frame;
+                if (reply == "during the movie" && moviefirst >= 0 && frame == moviefirst + 10) release.TrySetResult();
+                if (!titleseen && r.Scenes.ActiveSceneName == "titlescreen" && !r.Scenes.LoadPending)
+                {
+                    titleseen = true;
+                    titlefirst = frame;
+                    Assert.Empty(overlay.alive());
+                    Assert.True(cover == null, "the cover outlived the agreement scene");
+                    if (reply == "after the title") release.TrySetResult();
+                    host.HoldForNetwork = true; // the rest of the row's replies land now
+                }
+                host.Run(1);
+            }
+
+            Assert.True(titleseen && consent.checkdone, $"title {titleseen}, check {consent.checkdone}");
+            Assert.Null(host.ScriptFailure);
+            Assert.Equal(skip, titlefirst - moviefirst < 100); // the movie runs about 300 frames unskipped
+            host.Run(5);
+            Assert.Equal(("titlescreen", 1), (r.Scenes.ActiveSceneName, Storage.Preferences.GetInt("AgreementAccepted")));
+            Assert.Empty(overlay.alive());
+            Assert.False(server.Logged("reprompting"));
+        }
+        finally
+        {
+            release.TrySetResult();
+            server.Stub.LateUntil = null;
+        }
+    }
+
+    [Fact]
+    public void ReachabilityIsFalseWithoutAHostAndAfterAFailedConnectUntilAnAnswer()
+    {
+        server.Use(Scenarios.Normal);
+        GameWorld.Boot();
+        var rows = new (string step, Action set, bool request, bool reachable)[]
+        {
+            ("no host", () => publisherweb.host = null, true, false),
+            ("a new host, not asked yet", () => publisherweb.host = PublisherServer.Unreachable, false, true),
+            ("refused", () => { }, true, false),
+            ("an answer, even an error page", () => server.Use(Scenarios.Http404), true, true),
+            ("a timeout", () => { server.Stub.Scenario = Scenarios.Slow; publisherweb.timeout = 0.3; }, true, false),
+            ("success", () => server.Use(Scenarios.Normal), true, true),
+            ("no host again", () => publisherweb.host = null, false, false),
+        };
+        foreach (var (step, set, request, reachable) in rows)
+        {
+            set();
+            if (request)
+            {
+                var r = Runtime.Current;
+                var sent = publisherweb.get(publisherweb.legaldates);
+                PublisherServer.Frames(r, 2);
+                Assert.True(sent.IsDone, step);
+            }
+            Assert.True(reachable == Device.InternetReachable, step);
+            Assert.True((reachable && publisherweb.host != null) == publisherweb.online, step);
+        }
+    }
+
+    [Fact]
+    public void ARedirectToAnotherHostIsAFailedRequestAndChangesNothing()
+    {
+        server.Use(Scenarios.RedirectAway);
+        const string kept = "<p>kept</p>";
+        Fresh(p =>
+        {
+            p.SetInt("AgreementAccepted", 1);
+            p.SetInt("PrivacyUpdate", (int)T);
+            p.SetInt("TermsUpdate", (int)U);
+            p.SetString("PrivacyHTML", kept);
+            p.SetString("TermsHTML", kept);
+        });
+        var (r, consent) = Agreement();
+
+        var prefs = Storage.Preferences;
+        Assert.Equal((1, (int)T, (int)U), (prefs.GetInt("AgreementAccepted"), prefs.GetInt("PrivacyUpdate"), prefs.GetInt("TermsUpdate")));
+        Assert.Equal((kept, kept, kept, kept), (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML"), consent.privacyHTML, consent.termsHTML));
+        Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
+        Assert.True(server.Logged("redirect to another host refused"));
+        Assert.Equal(0, server.Stub.AwayRequests);
+    }
 }

@@ -21,9 +21,11 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         PPToUCanvasHelper.reset();
     }
 
-    (Runtime r, WebViewModalPresenter modal) Agreement(string scenario, Action<Preferences>? set = null)
+    /// <summary>The agreement scene after its check, against the server or, given <paramref name="host"/>, that address.</summary>
+    (Runtime r, WebViewModalPresenter modal) Agreement(string scenario, Action<Preferences>? set = null, string? host = null)
     {
         server.Use(scenario);
+        if (host != null) publisherweb.host = host;
         var r = GameWorld.Boot();
         if (set != null) set(Storage.Preferences);
         r.Scenes.LoadNow("agreement");
@@ -125,18 +127,19 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
 
     [Theory]
     [InlineData(false, "about:blank")] // no publisher host at all
-    [InlineData(true, "/")]            // a host, but the device reports no network
+    [InlineData(true, "/")]            // a host, but down: the consent check could not connect
     public void OfflineTheKeptTextIsShownAtItsTop(bool withhost, string baseaddress)
     {
+        string down = PublisherServer.Unreachable;
         var (r, modal) = Agreement(Scenarios.Http404,
-            p => p.SetString("PrivacyHTML", "<html><body><p>kept words</p><h2 id=\"textBox_priv_a\">Privacy</h2></body></html>"));
+            p => p.SetString("PrivacyHTML", "<html><body><p>kept words</p><h2 id=\"textBox_priv_a\">Privacy</h2></body></html>"), withhost ? down : null);
         if (!withhost) publisherweb.host = null;
-        else Device.InternetReachable = false;
+        Assert.False(Device.InternetReachable);
         modal.PrivacyClicked();
         PublisherServer.Frames(r, 12);
 
         var view = modal._webView!;
-        Assert.Equal(withhost ? server.Stub.Url + baseaddress : baseaddress, view.Url);
+        Assert.Equal(withhost ? down + baseaddress : baseaddress, view.Url);
         Assert.True(view.Shown);
         Assert.Equal(("kept words", 0), (view.lines[0].text, view.top));
         Assert.True(server.Logged("load cached privacy"));
@@ -262,6 +265,132 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal(new[] { "Title", "deep text", "after" }, view.lines.Select(l => l.text));
         Assert.Equal(new[] { true, false, false }, view.lines.Select(l => l.heading));
         Assert.Equal(2, view.anchors["end"]);
+    }
+
+    [Theory]
+    [InlineData(true)]  // fetched from the host
+    [InlineData(false)] // the kept text, offline
+    public void APage200000DeepIsReadOffTheFrameAndShowsItsText(bool online)
+    {
+        var (r, modal) = Agreement(Scenarios.DeepHtml, online ? null : p => p.SetString("PrivacyHTML", Pages.DeepPage));
+        if (!online) publisherweb.host = null;
+        modal.PrivacyClicked();
+        var view = modal._webView!;
+        var host = new HeadlessHost(r) { HoldForNetwork = false };
+        host.Run(1);
+        // The frame has returned with the page not yet read: the panel shows its loader meanwhile.
+        Assert.True(view.loading || !view.Shown, "the page was read inside the frame");
+        Assert.True(r.Find("webviewloader") != null);
+        for (int i = 0; i < 600 && !view.Shown; i++) new HeadlessHost(r).Run(1);
+
+        Assert.True(view.Shown);
+        Assert.False(view.loading);
+        Assert.True(r.Find("webviewloader") == null);
+        Assert.Equal(new[] { "Privacy Policy", "Deep page begins.", "Deep page middle.", "Terms of Use", "Deep page ends." }, view.lines.Select(l => l.text));
+        Assert.Equal(3, view.anchors["textBox_tou_a"]);
+    }
+
+    [Fact]
+    public void ALayoutCutIntoSlicesMakesTheSameLinesAsOneInOneGo()
+    {
+        var (_, modal) = Agreement(Scenarios.Normal);
+        modal.CheckForWebview();
+        var view = modal._webView!;
+        string page = Pages.LegalPage(Scenarios.Normal);
+        view.layout(page);
+        var whole = (view.lines.ToArray(), view.anchors.OrderBy(a => a.Key).ToArray());
+
+        view.lines.Clear();
+        view.anchors.Clear();
+        var sliced = new WebView.layoutstate(view, pagereader.read(page, view.textsize));
+        int slices = 1;
+        while (!sliced.step(7)) slices++;
+        Assert.True(slices > 3, "the layout never stopped at its word budget");
+        Assert.Equal(whole.Item1, view.lines.ToArray());
+        Assert.Equal(whole.Item2, view.anchors.OrderBy(a => a.Key).ToArray());
+    }
+
+    /// <summary>
+    /// A random page: a spine of nested elements <paramref name="maxdepth"/> deep with short branches off it, of many
+    /// kinds, with text between them, void tags, comments and scripts.
+    /// </summary>
+    static string RandomPage(Random random, int maxdepth)
+    {
+        string[] kinds = ["div", "span", "p", "b", "ul", "li", "h3", "section", "em"];
+        var b = new System.Text.StringBuilder("<!DOCTYPE html><html><body>");
+        int words = 0;
+        void text() { b.Append(" w").Append(words++).Append(random.Next(3) == 0 ? "&amp;" : " "); }
+        void element(int depth, bool spine)
+        {
+            string kind = kinds[random.Next(kinds.Length)];
+            b.Append('<').Append(kind).Append(random.Next(4) == 0 ? $" id=\"e{words}\" title='a > b'" : "").Append('>');
+            text();
+            int branches = random.Next(3);
+            for (int i = 0; i <= branches; i++)
+            {
+                switch (random.Next(10))
+                {
+                    case 0: b.Append("<br>"); break;
+                    case 1: b.Append("<img src=\"x.png\"/>"); break;
+                    case 2: b.Append("<!-- <div> not a tag -->"); break;
+                    case 3: b.Append("<script>if (a < b) document.write('<div>');</script>"); break;
+                }
+                bool deeper = spine ? i == 0 && depth < maxdepth : depth < maxdepth && random.Next(3) == 0;
+                if (deeper) element(depth + 1, spine && i == 0);
+                text();
+            }
+            b.Append("</").Append(kind).Append('>');
+        }
+        element(1, true);
+        return b.Append("<h3 id=\"tail\">tail</h3></body></html>").ToString();
+    }
+
+    /// <summary>The text of a page as the HTML parser reads it, scripts and styles left out, with no white space.</summary>
+    static string Oracle(string html)
+    {
+        var document = new AngleSharp.Html.Parser.HtmlParser().ParseDocument(html);
+        var b = new System.Text.StringBuilder();
+        void walk(AngleSharp.Dom.INode node)
+        {
+            if (node is AngleSharp.Dom.IElement e && e.LocalName is "script" or "style") return;
+            if (node is AngleSharp.Dom.IText t) foreach (char c in t.Data) if (!char.IsWhiteSpace(c)) b.Append(c);
+            foreach (var child in node.ChildNodes) walk(child);
+        }
+        walk(document.Body!);
+        return b.ToString();
+    }
+
+    static int Depth(AngleSharp.Dom.INode node)
+    {
+        int deepest = 0;
+        foreach (var child in node.ChildNodes) if (child is AngleSharp.Dom.IElement) deepest = Math.Max(deepest, Depth(child));
+        return deepest + 1;
+    }
+
+    [Theory]
+    [InlineData(1, 20)]   // shallower than the cap: left exactly as it is
+    [InlineData(2, 40)]
+    [InlineData(3, 150)]  // deeper: no text lost, gained or moved, and the nesting bounded
+    [InlineData(4, 300)]
+    public void CappingTheNestingKeepsEveryWordInOrder(int seed, int maxdepth)
+    {
+        var random = new Random(seed);
+        for (int page = 0; page < 20; page++)
+        {
+            string html = RandomPage(random, maxdepth);
+            string capped = pagereader.capnesting(html, pagereader.maxdepth);
+            var document = new AngleSharp.Html.Parser.HtmlParser().ParseDocument(capped);
+            if (maxdepth < pagereader.maxdepth) Assert.Equal(html, capped);
+            else Assert.True(Depth(new AngleSharp.Html.Parser.HtmlParser().ParseDocument(html).Body!) > pagereader.maxdepth + 1, "the page is not deeper than the cap");
+            Assert.True(Depth(document.Body!) <= pagereader.maxdepth + 1, "nesting past the cap");
+            Assert.Equal(Oracle(html), Oracle(capped));
+            var paragraphs = pagereader.read(html, 11);
+            Assert.Equal(Oracle(html), string.Concat(paragraphs.SelectMany(p => p.words)).Replace("\u2022", ""));
+            // What follows a deep part keeps its own shape.
+            Assert.Equal(["tail"], paragraphs[^1].words);
+            Assert.Equal(["tail"], paragraphs[^1].ids);
+            Assert.True(paragraphs[^1].heading);
+        }
     }
 
     // ---- the safe-area canvas helper ----

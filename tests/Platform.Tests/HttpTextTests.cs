@@ -126,6 +126,60 @@ public sealed class HttpTextTests : IDisposable
         Assert.Equal(1, fetcher.ReceivedFrame - fetcher.SentFrame); // the very next frame
     }
 
+    [Fact]
+    public void Redirects_are_followed_on_the_same_host_only()
+    {
+        using var other = new LoopbackServer();
+        var rows = new (string to, int status, string text, string? error)[]
+        {
+            ("/hello", 200, "hi there", null),
+            (server.Url + "/hello", 200, "hi there", null),
+            ("/to?/to?/hello", 200, "hi there", null), // hops within the host
+            (other.Url + "/hello", 0, "", "another host"),
+            ("/loop", 0, "", "redirects"),
+        };
+        foreach (var (to, status, text, error) in rows)
+        {
+            var r = Finish(HttpText.Get(server.Url + "/to?" + to, 5));
+            Assert.Equal((status, text), (r.StatusCode, r.Text));
+            if (error == null) Assert.True(r.Succeeded, to);
+            else Assert.True(r.IsNetworkError && r.Error!.Contains(error, StringComparison.Ordinal), to + ": " + r.Error);
+        }
+        Assert.Equal(0, other.RequestCount);
+    }
+
+    [Theory]
+    [InlineData("https://a.example/x", "https://a.example/y", 0, null)]
+    [InlineData("http://a.example/x", "https://a.example/y", 0, null)]       // an upgrade to https on the same host
+    [InlineData("https://a.example/x", "http://a.example/y", 0, "https to http")]
+    [InlineData("https://a.example/x", "https://b.example/y", 0, "another host")]
+    [InlineData("https://a.example/x", "https://a.example.evil/y", 0, "another host")]
+    [InlineData("http://a.example:8080/x", "http://a.example:9090/y", 0, "another host")]
+    [InlineData("http://a.example:8080/x", "https://a.example/y", 0, "another host")]
+    [InlineData("https://a.example/x", "ftp://a.example/y", 0, "ftp")]
+    [InlineData("https://a.example/x", "https://a.example/y", HttpText.MaxRedirects, "redirects")]
+    public void A_redirect_is_refused_off_the_host_down_to_http_or_past_the_hop_limit(string first, string to, int hops, string? refused)
+    {
+        string? why = HttpText.RedirectRefused(new Uri(first), new Uri(first), new Uri(to), hops);
+        if (refused == null) Assert.Null(why);
+        else Assert.Contains(refused, why);
+    }
+
+    [Fact]
+    public void A_failed_connect_makes_the_device_unreachable_until_an_answer_comes()
+    {
+        try
+        {
+            Finish(HttpText.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/", 5));
+            Assert.False(Device.InternetReachable);
+            Finish(HttpText.Get(server.Url + "/missing", 5)); // an error page is still an answer
+            Assert.True(Device.InternetReachable);
+            Finish(HttpText.Get(server.Url + "/slow", 0.3));
+            Assert.False(Device.InternetReachable);
+        }
+        finally { Device.InternetReachable = true; }
+    }
+
     sealed class Fetcher : Component
     {
         public string Url = "";
@@ -192,6 +246,15 @@ sealed class LoopbackServer : IDisposable
 
     async Task Answer(HttpListenerContext context)
     {
+        if (context.Request.Url!.AbsolutePath is "/to" or "/loop")
+        {
+            // "/to?WHERE" redirects to WHERE; "/loop" redirects to itself for ever.
+            string where = context.Request.Url.AbsolutePath == "/loop" ? "/loop" : Uri.UnescapeDataString(context.Request.Url.Query.TrimStart('?'));
+            context.Response.StatusCode = 302;
+            context.Response.RedirectLocation = where;
+            context.Response.Close();
+            return;
+        }
         var (status, body) = context.Request.Url!.AbsolutePath switch
         {
             "/hello" => (200, "hi there"),

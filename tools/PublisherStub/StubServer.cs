@@ -40,10 +40,15 @@ public sealed class StubServer : IAsyncDisposable
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(30);
     /// <summary>How long the "late" scenario holds a reply: past the intro movie, within the game's deadline.</summary>
     public TimeSpan LateDelay { get; set; } = TimeSpan.FromSeconds(6);
+    /// <summary>When set, "late" replies wait for this instead of <see cref="LateDelay"/>: a test decides when they land.</summary>
+    public Task? LateUntil { get; set; }
 
     /// <summary>The second address, where "redirect-away" sends every request; it serves later dates and another page.</summary>
     public string AwayUrl { get; private set; } = "";
-    int awayPort;
+    int awayPort, awayRequests;
+
+    /// <summary>Requests that reached the second address.</summary>
+    public int AwayRequests => Volatile.Read(ref awayRequests);
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
@@ -88,6 +93,7 @@ public sealed class StubServer : IAsyncDisposable
         var response = ctx.Response;
         if (ctx.Connection.LocalPort == awayPort)
         {
+            Interlocked.Increment(ref awayRequests);
             // The far side of a redirect: dates later than any the game holds, and a page of its own.
             if (kind == Kind.Json) { response.ContentType = "application/json"; await response.WriteAsync(normal(Scenarios.DatesLater)).ConfigureAwait(false); }
             else await Html(response, Pages.AwayPage).ConfigureAwait(false);
@@ -99,7 +105,7 @@ public sealed class StubServer : IAsyncDisposable
                 response.Redirect(AwayUrl + ctx.Request.Path + ctx.Request.QueryString);
                 return;
             case Scenarios.Late:
-                try { await Task.Delay(LateDelay, ctx.RequestAborted).ConfigureAwait(false); }
+                try { await (LateUntil ?? Task.Delay(LateDelay)).WaitAsync(ctx.RequestAborted).ConfigureAwait(false); }
                 catch (OperationCanceledException) { return; }
                 break;
             case Scenarios.Http404:

@@ -1,3 +1,4 @@
+using System.Collections;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -66,13 +67,23 @@ public class UIsettings : kixmovieclip, IBackKey
     }
 
     /// <summary>The legal texts belong to the consent object kept from the agreement scene.</summary>
-    static void legal(bool privacy)
+    void legal(bool privacy)
     {
         var consent = ZQPopup.Instance;
         var presenter = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
         if (presenter == null) { menuservices.log(noconsent); return; }
+        bool wasopen = presenter.canvas != null && presenter.canvas.ActiveSelf;
         if (privacy) presenter.PrivacyClicked();
         else presenter.TermsOfUseClicked();
+        if (!wasopen && presenter.canvas != null && presenter.canvas.ActiveSelf) StartRoutine(underlegal(presenter.canvas));
+    }
+
+    /// <summary>The legal modal lies over this popup: its buttons rest until the modal closes, so a press on the text reaches none of them.</summary>
+    IEnumerator underlegal(Node modal)
+    {
+        kix.disablebuttonsinchildren(Node);
+        while (modal && modal.ActiveSelf) yield return null;
+        kix.enablebuttonsinchildren(Node);
     }
 
     public void ZQ()

@@ -77,6 +77,7 @@ public static class menuservices
     public static void notice(string text, string line)
     {
         log(line);
-        kix.popmessage(text, 0, 0.9f, null, "notification", 0, 0, 3);
+        // Low on the screen: over the settings popup it leaves the heading and the buttons in view.
+        kix.popmessage(text, 0, -1.3f, null, "notification", 0, 0, 3);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -255,8 +254,11 @@ public class WebView : Component
 
     // ---- the page's text ----
 
-    /// <summary>Main-thread time a frame may spend breaking a page into lines, in milliseconds.</summary>
-    public const double wrapbudgetms = 2;
+    /// <summary>
+    /// Words a frame may place when breaking a page into lines: a couple of milliseconds with the desktop's font.
+    /// A count rather than a time, so a page is laid out on the same frame on any machine.
+    /// </summary>
+    public const int wordsperframe = 1000;
 
     /// <summary>Whether a page is being read or laid out; the view shows its loader meanwhile.</summary>
     public bool loading { get; private set; }
@@ -268,7 +270,7 @@ public class WebView : Component
         anchors.Clear();
         top = 0;
         var lay = new layoutstate(this, pagereader.read(html, textsize));
-        while (!lay.step(long.MaxValue)) { }
+        while (!lay.step(int.MaxValue)) { }
     }
 
     // The page is read on a worker and laid out a slice a frame, so no page, however large or deep, holds a frame.
@@ -291,8 +293,7 @@ public class WebView : Component
         else
         {
             var lay = new layoutstate(this, work.Result);
-            long budget = (long)(wrapbudgetms * Stopwatch.Frequency / 1000);
-            while (!lay.step(Stopwatch.GetTimestamp() + budget)) yield return null;
+            while (!lay.step(wordsperframe)) yield return null;
         }
         showloader(false);
         loading = false;
@@ -300,18 +301,18 @@ public class WebView : Component
     }
 
     /// <summary>Lines made so far from a page's paragraphs: where the next word is, and the line being filled.</summary>
-    sealed class layoutstate(WebView view, List<pagereader.paragraph> paragraphs)
+    internal sealed class layoutstate(WebView view, List<pagereader.paragraph> paragraphs)
     {
         readonly float width = view.referenceSize.X * 100 * 0.97f; // a little slack: the drawn font may run wider than the measure
         readonly StringBuilder line = new();
         int paragraph, word;
 
-        /// <summary>Goes on until the page is laid out (true) or the clock passes <paramref name="deadline"/> (false).</summary>
-        public bool step(long deadline)
+        /// <summary>Goes on until the page is laid out (true) or <paramref name="words"/> more words are placed (false).</summary>
+        public bool step(int words)
         {
             var metrics = TextMetrics.Current;
             var lines = view.lines;
-            int counter = 0;
+            int placed = 0;
             while (paragraph < paragraphs.Count)
             {
                 var p = paragraphs[paragraph];
@@ -327,7 +328,7 @@ public class WebView : Component
                     }
                     else line.Clear().Append(candidate);
                     word++;
-                    if ((++counter & 63) == 0 && Stopwatch.GetTimestamp() > deadline) return false;
+                    if (++placed >= words) return false;
                 }
                 if (line.Length > 0) lines.Add((line.ToString(), p.size, p.heading));
                 line.Clear();

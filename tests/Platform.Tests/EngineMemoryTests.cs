@@ -137,4 +137,19 @@ public sealed class EngineMemoryTests
         Assert.Equal(2 * nodes.Count, runtime.UpdateListCount);
         Assert.Equal(nodes.Count, runtime.Graphics.HeldCount);
     }
+
+    /// <summary>Parsed texts made by code are let go and made again only when read; a text given as it is stays.</summary>
+    [Fact]
+    public void A_released_text_is_made_again_when_read_and_a_plain_one_is_kept()
+    {
+        int made = 0;
+        var generated = new TextAsset("generated", "<a/>", () => { made++; return "<a/>"; });
+        var plain = new TextAsset("plain", "<b/>");
+        Assert.Equal("<a/>", generated.Text);
+        Assert.Equal(0, made);
+        generated.Release();
+        plain.Release();
+        Assert.Equal(("<a/>", "<b/>"), (generated.Text, plain.Text));
+        Assert.Equal(1, made);
+    }
 }

@@ -107,8 +107,11 @@ public class PopupLayoutTests : IDisposable
         var pause = Open(r, "pausescreen");
         var quit = Open(r, "popquit");
         var cover = Of(quit.Transform.Find("box")!.Node);
+        var panel = Of(pause.Transform.Find("bg/box")!.Node);
         var peeking = Contents(pause, pause.Transform.Find("bg/box")!.Node).Where(n => !Inside(Of(n), cover)).Select(n => n.Name).ToList();
         Assert.Empty(peeking);
+        // No wider than the menu: the run's score and pause button beside it stay whole.
+        Assert.True(Inside(cover, panel), $"the question at {Show(cover)} reaches past the menu at {Show(panel)}");
     }
 
     [Fact]

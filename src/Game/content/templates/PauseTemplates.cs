@@ -28,10 +28,14 @@ public static class PauseTemplates
     /// </summary>
     public static readonly Vector2 SettingsSize = new(520, 280), SettingsCentre = new(0, 0.12f), SettingsClose = new(2.35f, 1.15f);
 
+    /// <summary>The pause menu's panel (pixels), between the run's score and its pause button.</summary>
+    static readonly Vector2 PauseSize = new(460, 300);
+
     public static void Build(TemplateSet set)
     {
         set.Add(Cameras.Gui(PauseMenu()));
-        set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion, new Vector2(520, 300), Vector2.Zero)));
+        // Over the pause menu: its frame exactly, leaving the score and the pause button beside it whole.
+        set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion, PauseSize, Vector2.Zero)));
         // Asked only over the settings popup: a little larger, so the popup's close on its corner is hidden too.
         set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion, SettingsSize + new Vector2(10, 10), SettingsCentre + new Vector2(0, 0.01f))));
         set.Add(Cameras.Gui(CreditsPopup()));
@@ -59,7 +63,7 @@ public static class PauseTemplates
         var bg = new Node("bg", root);
         var rays = Picture(bg.Transform, "rays", "pause_rays", new Vector2(0, 0.1f), "all", 1);
         rays.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
-        Panel(bg.Transform, "box", "menu_panel", new Vector2(460, 300), Vector2.Zero, "all", 2);
+        Panel(bg.Transform, "box", "menu_panel", PauseSize, Vector2.Zero, "all", 2);
         var tween = bg.AddComponent<menutween>();
         tween.fromscale = 0.2f;
         tween.duration = 0.4f;

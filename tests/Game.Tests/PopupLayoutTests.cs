@@ -149,14 +149,40 @@ public class PopupLayoutTests : IDisposable
         Assert.True(covered.Count == 0, $"the message at {Show(note)} covers " + string.Join("; ", covered));
     }
 
-    [Fact]
-    public void TheSettingsPopupEndsAboveTheTitlesBottomCaptionsWithoutCuttingOne()
+    [Theory]
+    [InlineData("popsettingsAndroid")]
+    [InlineData("popexit")]
+    [InlineData("popcredits")]
+    [InlineData("popallbadges")]
+    [InlineData("popreset")]
+    public void APopupOfTheSettingsEndsAboveTheTitlesBottomCaptionsWithoutCuttingOne(string name)
     {
         var r = Title();
-        var box = Of(Open(r, "popsettingsAndroid").Transform.Find("box")!.Node);
+        var box = Of(Open(r, name).Transform.Find("box")!.Node);
         var captions = new[] { "instructions", "settings", "shop", "moregames" }.Select(b => kix.find(b + "caption")!).ToList();
         var cut = captions.Where(c => Overlap(box, Of(c))).Select(c => c.Name + " at " + Show(Of(c))).ToList();
         Assert.True(cut.Count == 0, $"the panel at {Show(box)} lies over " + string.Join("; ", cut));
+    }
+
+    [Fact]
+    public void TheExitPopupHidesTheTitlesLogoWhole()
+    {
+        var r = Title();
+        var cover = Of(Open(r, "popexit").Transform.Find("box")!.Node);
+        var logo = Of(kix.find("titletext")!);
+        Assert.True(Inside(logo, cover), $"the logo at {Show(logo)} peeks out of the popup at {Show(cover)}");
+    }
+
+    [Theory]
+    [InlineData("popreset")]
+    [InlineData("popallbadges")]
+    public void APopupWithNoCloseOnThatCornerHidesTheSettingsPopupWhole(string name)
+    {
+        var r = Title();
+        var settings = Open(r, "popsettingsAndroid");
+        var cover = Of(Open(r, name).Transform.Find("box")!.Node);
+        var showing = new[] { "box", "buttonclose" }.Select(p => Of(settings.Transform.Find(p)!.Node)).Where(b => !Inside(b, cover)).Select(Show).ToList();
+        Assert.True(showing.Count == 0, $"beside the popup at {Show(cover)} the settings popup shows at " + string.Join("; ", showing));
     }
 
     [Fact]

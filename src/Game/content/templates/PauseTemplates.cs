@@ -28,6 +28,9 @@ public static class PauseTemplates
     /// </summary>
     public static readonly Vector2 SettingsSize = new(520, 280), SettingsCentre = new(0, 0.12f), SettingsClose = new(2.35f, 1.15f);
 
+    /// <summary>A popup with no close on that corner over the settings popup: a little larger, so it hides that popup's close too.</summary>
+    static readonly Vector2 OverSettingsSize = SettingsSize + new Vector2(10, 6), OverSettingsCentre = SettingsCentre + new Vector2(0, 0.03f);
+
     /// <summary>The pause menu's panel (pixels), between the run's score and its pause button.</summary>
     static readonly Vector2 PauseSize = new(460, 300);
 
@@ -36,8 +39,8 @@ public static class PauseTemplates
         set.Add(Cameras.Gui(PauseMenu()));
         // Over the pause menu: its frame exactly, leaving the score and the pause button beside it whole.
         set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion, PauseSize, Vector2.Zero)));
-        // Asked only over the settings popup: a little larger, so the popup's close on its corner is hidden too.
-        set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion, SettingsSize + new Vector2(10, 10), SettingsCentre + new Vector2(0, 0.01f))));
+        // Asked only over the settings popup.
+        set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion, OverSettingsSize, OverSettingsCentre)));
         set.Add(Cameras.Gui(CreditsPopup()));
         set.Add(Cameras.Gui(GenericPopup()));
         set.Add(Cameras.Gui(Settings()));
@@ -108,8 +111,9 @@ public static class PauseTemplates
         var n = new Node("popexit");
         n.Transform.LocalPosition = new Vector3(0, popexit.hiddeny, 0);
         var root = n.Transform;
-        Panel(root, "box", "menu_panel", new Vector2(440, 240), Vector2.Zero, "all", 200);
-        Label(root, "question", ExitQuestion, new Vector2(0, 0.5f), 26, Ink, "all", 210);
+        // Resting at the screen's middle it hides the title's logo whole, and it ends above the bottom captions.
+        Panel(root, "box", "menu_panel", new Vector2(440, 270), new Vector2(0, 0.09f), "all", 200);
+        Label(root, "question", ExitQuestion, new Vector2(0, 0.6f), 26, Ink, "all", 210);
         var exit = n.AddComponent<popexit>();
         exit.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.85f, -0.2f), "all", 210, caption: "Exit"), exit, static e => e.exitapp());
         exit.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.85f, -0.2f), "all", 210, caption: "Cancel"), exit, static e => e.hide());
@@ -186,25 +190,27 @@ public static class PauseTemplates
         const string layer = "stats";
         var gallery = t.AddComponent<popallbadges>();
         gallery.dim = Dim(root, layer, 300, 0.35f).GetComponent<SpriteRenderer>();
-        Panel(root, "box", "menu_panel", new Vector2(540, 300), Vector2.Zero, layer, 310);
+        // Opened over the settings popup, it covers that popup whole and ends above the title's bottom captions too.
+        Panel(root, "box", "menu_panel", OverSettingsSize, OverSettingsCentre, layer, 310);
         Label(root, "title", "Badges", new Vector2(0, 1.2f), 32, Heading, layer, 320);
         for (int n = 1; n <= 10; n++)
         {
             // The badge number is the only digits in the tile's name.
             var tile = new Node("badgebox" + n, root);
-            tile.Transform.LocalPosition = new Vector3(-2 + (n - 1) % 5, (n <= 5 ? 0.5f : -0.5f), 0);
+            tile.Transform.LocalPosition = new Vector3(-2 + (n - 1) % 5, (n <= 5 ? 0.55f : -0.42f), 0);
             tile.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
             Bind(tile.AddComponent<UIItem>(), gallery, selects[n - 1]);
             tile.AddComponent<badgebox>();
         }
-        Bind(Button(root, "buttonclose", "button_close", new Vector2(2.4f, -1.3f), layer, 420), gallery, static b => b.close());
-        Bind(Button(root, "buttongamecenter", "button_leaderboards", new Vector2(2.4f, -1.3f), layer, 420), gallery, static b => b.gamecenter());
+        Bind(Button(root, "buttonclose", "button_close", new Vector2(2.4f, -1.17f), layer, 420), gallery, static b => b.close());
+        Bind(Button(root, "buttongamecenter", "button_leaderboards", new Vector2(2.4f, -1.17f), layer, 420), gallery, static b => b.gamecenter());
 
         var info = new Node("popinfo", root);
         var ir = info.Transform;
         Panel(ir, "box", "popbox", new Vector2(440, 100), Vector2.Zero, layer, 450);
         var pic = WorldLabel(ir, "txt", new Vector2(-0.2f, 0), 0.26f, Ink, layer, 460);
         var detail = info.AddComponent<popachievementinfo>();
+        detail.ypos = -0.75f; // on the panel's lower edge
         detail.txt = pic;
         detail.button1 = Bind(Button(ir, "button1", "button_close", new Vector2(1.9f, 0), layer, 470, scale: 0.8f), detail, static d => d.close());
         gallery.popinfo = detail;

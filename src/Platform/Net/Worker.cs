@@ -12,10 +12,13 @@ public static class Worker
     public static Task<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
+        // The task is completed before the count goes down, so whoever waited for the count sees it done.
+        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (gate) running++;
-        return Task.Run(() =>
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
-            try { return work(); }
+            try { result.SetResult(work()); }
+            catch (Exception e) { result.SetException(e); }
             finally
             {
                 lock (gate)
@@ -24,7 +27,8 @@ public static class Worker
                     Monitor.PulseAll(gate);
                 }
             }
-        });
+        }, null);
+        return result.Task;
     }
 
     /// <summary>Pieces of work started and not yet ended.</summary>

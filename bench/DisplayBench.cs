@@ -23,12 +23,24 @@ static class DisplayBench
 
     public static int Run()
     {
+        // A scratch data folder of its own, gone when the bench ends.
+        string data = Directory.CreateTempSubdirectory("leapolark-bench-").FullName;
+        try { return Run(data); }
+        finally
+        {
+            Storage.Flush();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static int Run(string data)
+    {
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
         var runtime = GameBoot.Start(new GameStartOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            DataDir = data,
             Prepare = r => r.Scenes.Register(Stage, () =>
             {
                 Cameras.Build();

@@ -5,52 +5,92 @@ using LeapOLark.Platform;
 namespace LeapOLark.Bench;
 
 /// <summary>
-/// The logic cost of a busy run: the game scene with the autoplay bot, the camera zoomed out far enough
-/// that the street holds at least 60 live people. Only frames in which the runner is running count; after
-/// a crash the run starts again and fills up before measuring goes on. Reports the mean logic time and the
-/// bytes allocated per frame, overall and on quiet frames (frames in which no node was made: people,
-/// scenery and popups are clones and allocate; everything else a frame does should not), and the garbage
-/// collections that fell in measured frames. The host plays in real time (saves written off the frame, the
-/// heap collected after scene loads), as the window does.
-/// Goal: a p99 under 2 ms and a max under 4 ms, nothing allocated on quiet frames, 60 people on average.
+/// The logic cost of a run played by the autoplay bot, in a street world (the save's, or 1 to 4 with
+/// <c>--world N</c>) or in a bonus world (11 to 15, entered through its own way in).
+/// In a street world the camera is zoomed out far enough that the street holds at least 60 live people, and
+/// frames count while the runner is running; after a crash the run starts again and fills up before
+/// measuring goes on. In a bonus world the view stays as it is and every frame counts from the end of the intro,
+/// through the way in and the world, to the frame that leaves it or the end panel; then the run starts again.
+/// Reports the logic time a frame in wall time and in the thread's CPU time (on a shared machine a long
+/// wall-clock frame is often the thread waiting for a processor), the bytes allocated per frame, overall and on
+/// quiet frames (frames in which no node was made: people, scenery and popups are clones and allocate;
+/// everything else a frame does should not), and the garbage collections that fell in measured frames. The
+/// host plays in real time (saves written off the frame, the heap collected after scene loads), as the window does.
+/// Goal: a p99 under 1 ms and a max under 4 ms; in a street world also nothing allocated on quiet frames and 60
+/// people on average.
 /// </summary>
 static class RunBench
 {
-    const double P99Goal = 2, MaxGoal = 4;
+    const double P99Goal = 1, MaxGoal = 4;
     const int MinPeople = 60;
     // A view 200 units wide: the generator fills it all.
     const float Zoom = 0.028f;
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 3000;
+        int frames = 3000;
+        int? world = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--world" && i + 1 < args.Length && int.TryParse(args[++i], out int w) && w is (>= 1 and <= 4) or (>= 11 and <= 15))
+                world = w;
+            else if (int.TryParse(args[i], out int f) && f > 0)
+                frames = f;
+            else
+            {
+                Console.Error.WriteLine("usage: Bench run [FRAMES] [--world N]  (N: 1 to 4, or 11 to 15)");
+                return 2;
+            }
+        }
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif
+        if (!ThreadCpu.Available) Console.Error.WriteLine("note: this system gives no per-thread CPU time; its columns read 0");
+        // A scratch data folder of its own, gone when the bench ends.
+        string data = Directory.CreateTempSubdirectory("leapolark-bench-").FullName;
+        try { return Measure(frames, world, data); }
+        finally
+        {
+            Storage.Flush();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static int Measure(int frames, int? world, string data)
+    {
         var runtime = GameBoot.Start(new GameStartOptions
         {
-            DataDir = Directory.CreateTempSubdirectory("leapolark-bench-").FullName,
+            DataDir = data,
             Seed = 1,
             Scene = StartScene.Name,
             RealTime = true,
+            World = world,
         });
-        var host = new HeadlessHost(runtime) { BeforeFrame = new AutoPlayer().BeforeFrame };
+        var bot = new AutoPlayer();
+        long cpu = 0;
+        // The thread's clock starts after the bot's turn, so CPU time covers what the wall time does: the frame.
+        var host = new HeadlessHost(runtime) { BeforeFrame = (r, frame) => { bot.BeforeFrame(r, frame); cpu = ThreadCpu.Nanoseconds(); } };
         host.Run(10);
+        bool bonus = world > 10;
 
-        double ms = 0, bytes = 0, quietbytes = 0;
+        double ms = 0, cpums = 0, bytes = 0, quietbytes = 0;
         var frameMs = new List<double>(frames);
-        int measured = 0, quiet = 0, quietzero = 0, runs = 0, minPeople = int.MaxValue, collections = 0;
+        var frameCpuMs = new List<double>(frames);
+        int measured = 0, quiet = 0, quietzero = 0, runs = 0, minPeople = int.MaxValue, collections = 0, shown = 0;
         long people = 0;
         while (measured < frames && runs < 50)
         {
             runs++;
-            FillUp(host);
-            while (measured < frames && g.p && g.p!.state < 80)
+            if (bonus) ThroughIntro(host);
+            else FillUp(host);
+            bool entered = false;
+            while (measured < frames && g.p && (bonus ? g.endgame == 0 && !(entered && g.bgnow != world) : g.p!.state < player.states.crashed))
             {
                 host.Stats.Clear();
                 long made = runtime.NodesMade;
                 int gcs = GC.CollectionCount(0);
                 host.Run(1);
+                double cpuframe = (ThreadCpu.Nanoseconds() - cpu) / 1e6;
                 collections += GC.CollectionCount(0) - gcs;
                 if (made == runtime.NodesMade)
                 {
@@ -59,27 +99,48 @@ static class RunBench
                     if (host.Stats.AllocatedBytes == 0) quietzero++;
                 }
                 ms += host.Stats.MeanMs;
+                cpums += cpuframe;
                 frameMs.Add(host.Stats.MeanMs);
+                frameCpuMs.Add(cpuframe);
                 bytes += host.Stats.AllocBytesPerFrame;
                 measured++;
                 minPeople = Math.Min(minPeople, g.en.Count);
                 people += g.en.Count;
+                if (g.bgnow == world) entered = true;
+                if (shown == 0) shown = g.bgnow;
             }
             if (runtime.ExceptionCount > 0) throw new InvalidOperationException(runtime.FirstException);
+            if (bonus && !entered) throw new InvalidOperationException($"the run never entered world {world}");
             if (measured < frames) runtime.Scenes.Load(StartScene.Name);
         }
 
-        frameMs.Sort();
-        double p99 = frameMs.Count > 0 ? frameMs[Math.Min(frameMs.Count - 1, (int)Math.Ceiling(0.99 * frameMs.Count) - 1)] : 0;
-        double maxms = frameMs.Count > 0 ? frameMs[^1] : 0;
-        double mean = ms / Math.Max(1, measured), perframe = bytes / Math.Max(1, measured), perquiet = quietbytes / Math.Max(1, quiet);
+        var (p99, maxms) = Tail(frameMs);
+        var (cpup99, cpumax) = Tail(frameCpuMs);
+        double n = Math.Max(1, measured);
+        double mean = ms / n, cpumean = cpums / n, perframe = bytes / n, perquiet = quietbytes / Math.Max(1, quiet);
         long meanPeople = people / Math.Max(1, measured);
-        Console.WriteLine($"run frame cost: {measured} running frames over {runs} runs, {meanPeople} live people on average (at least {minPeople})");
-        Console.WriteLine($"{"mean ms",10} {"p99 ms",10} {"max ms",10} {"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18} {"quiet with 0 B",15} {"collections",12}");
-        Console.WriteLine($"{mean,10:0.000} {p99,10:0.000} {maxms,10:0.000} {perframe,12:0.#} {quiet,13} {perquiet,18:0.#} {(double)quietzero / Math.Max(1, quiet),15:0.000} {collections,12}");
-        bool met = measured > 0 && meanPeople >= MinPeople && p99 < P99Goal && maxms < MaxGoal && perquiet == 0;
-        Console.WriteLine($"goal {(met ? "met" : "missed")}: p99 under {P99Goal} ms, max under {MaxGoal} ms, 0 bytes a quiet frame, {MinPeople} people on average");
+        string where = bonus ? $"world {world}, from the end of the intro to the frame that leaves it" : $"world {world ?? shown}, zoomed out";
+        Console.WriteLine($"run frame cost, {where}: {measured} frames over {runs} runs, {meanPeople} live people on average (at least {minPeople})");
+        Console.WriteLine($"{"",9} {"mean ms",10} {"p99 ms",10} {"max ms",10}");
+        Console.WriteLine($"{"wall",9} {mean,10:0.000} {p99,10:0.000} {maxms,10:0.000}");
+        Console.WriteLine($"{"CPU",9} {cpumean,10:0.000} {cpup99,10:0.000} {cpumax,10:0.000}");
+        Console.WriteLine($"{"bytes/frame",12} {"quiet frames",13} {"bytes/quiet frame",18} {"quiet with 0 B",15} {"collections",12}");
+        Console.WriteLine($"{perframe,12:0.#} {quiet,13} {perquiet,18:0.#} {(double)quietzero / Math.Max(1, quiet),15:0.000} {collections,12}");
+        // Quiet-frame allocation and the crowd are the street run's goals: a bonus world's people are few and its own.
+        bool street = measured > 0 && (bonus || (meanPeople >= MinPeople && perquiet == 0));
+        bool met = street && p99 < P99Goal && maxms < MaxGoal;
+        bool cpumet = street && cpup99 < P99Goal && cpumax < MaxGoal;
+        string crowd = bonus ? "" : $", 0 bytes a quiet frame, {MinPeople} people on average";
+        Console.WriteLine($"goal {(met ? "met" : "missed")} (in CPU time {(cpumet ? "met" : "missed")}): p99 under {P99Goal} ms, max under {MaxGoal} ms{crowd}");
         return met ? 0 : 1;
+    }
+
+    /// <summary>The p99 (nearest rank) and the max of the frame times.</summary>
+    static (double P99, double Max) Tail(List<double> frameMs)
+    {
+        if (frameMs.Count == 0) return (0, 0);
+        frameMs.Sort();
+        return (frameMs[Math.Min(frameMs.Count - 1, (int)Math.Ceiling(0.99 * frameMs.Count) - 1)], frameMs[^1]);
     }
 
     /// <summary>Through the intro and its zoom, then out to the wide view until the street ahead is full.</summary>
@@ -88,5 +149,11 @@ static class RunBench
         host.Run(300);
         runcamera.zoom = Zoom;
         for (int i = 0; i < 600 && g.en.Count < MinPeople + 5; i++) host.Run(1);
+    }
+
+    /// <summary>Through the intro walk only: the way into a bonus world starts on the frame the intro ends.</summary>
+    static void ThroughIntro(HeadlessHost host)
+    {
+        for (int i = 0; i < 10 || (i < 600 && (!g.p || g.p!.state == player.states.intro)); i++) host.Run(1);
     }
 }

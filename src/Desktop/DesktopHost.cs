@@ -1,3 +1,4 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -25,6 +26,7 @@ sealed class DesktopHost : Game
     readonly DrawBench? bench;
     int framesRun;
     bool appPaused, finished, firstDrawn;
+    int presents;
 
     public DesktopHost(HostOptions options)
     {
@@ -94,7 +96,7 @@ sealed class DesktopHost : Game
         // saved; the frame a screenshot is taken of still goes through the design-size target.
         var pp = GraphicsDevice.PresentationParameters;
         bool screenshotNext = options.Screenshot != null && options.Frames is int limit && framesRun >= limit;
-        renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext;
+        renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext && presents > 0;
         runtime.Graphics.Draw(renderer);
     }
 
@@ -132,20 +134,29 @@ sealed class DesktopHost : Game
         }
         Present();
         if (bench != null && bench.AfterDraw(renderer, GraphicsDevice)) Exit();
-        if (!firstDrawn)
+        if (!firstDrawn && presents > 1)
         {
             firstDrawn = true;
-            // Measured runs (--frames) say how long the player waited for a picture.
-            if (options.Frames is not null) Log($"first frame drawn {SinceProcessStart():0} ms after the process started");
+            // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
+            if (options.Frames is not null)
+            {
+                using var self = System.Diagnostics.Process.GetCurrentProcess();
+                Log($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started, "
+                    + $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0} MiB");
+            }
         }
         if (options.Frames is int limit && framesRun >= limit && !finished) Finish();
     }
 
     void Present()
     {
-        if (renderer.DrewToScreen) return;
+        if (presents++ > 0 && renderer.DrewToScreen) return;
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Clear(Color.Black);
+        // The window is made at SDL's default size and then resized; a driver can still hold the old size for the
+        // first swap (Mesa shows the frame cut to 800x480 in the resized window). That swap shows black, which is
+        // what the window shows anyway, and the first frame drawn (kept for a screenshot) goes to the next one.
+        if (presents == 1) return;
         presenter.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         presenter.Draw(renderer.Target, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Screen, Color.White);
         presenter.End();
@@ -209,12 +220,6 @@ sealed class DesktopHost : Game
         presenter?.Dispose();
         renderer?.Dispose();
         font?.Dispose();
-    }
-
-    static double SinceProcessStart()
-    {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     internal static void Log(string line) => Console.Error.WriteLine("LeapOLark: " + line);

@@ -9,14 +9,17 @@ namespace LeapOLark.Desktop;
 /// street is full, then a number of frames counted. "game" steps and draws as fast as the device allows,
 /// "locked" at the window's usual 60 Hz with vertical sync, and "bare" draws the quads of one game frame
 /// from the middle of where "game" measures, the same pages, count and order, again and again through a
-/// bare SpriteBatch with no logic. Ends the run with one line of figures, the device's draw calls and
-/// sprites a frame included.
+/// bare SpriteBatch with no logic. The "-normal" modes keep the run's own view instead of zooming out. Ends
+/// the run with one line of figures, the device's draw calls and sprites a frame included.
 /// </summary>
 sealed class DrawBench(string mode, Action<string> log)
 {
     // As the run bench: a view 200 units wide, which the generator fills.
     const float Zoom = 0.028f;
-    const int IntroFrames = 300, MaxFillFrames = 600, MinPeople = 65, MeasuredFrames = 900;
+    const int IntroFrames = 300, MaxFillFrames = 600, MinPeople = 65, MeasuredFrames = 900, NormalFillFrames = 120;
+
+    readonly string kind = mode.Split('-')[0];
+    readonly bool zoomedOut = !mode.EndsWith("-normal", StringComparison.Ordinal);
 
     /// <summary>One quad as the game's renderer hands it to its batch.</summary>
     public readonly record struct Quad(Texture2D Texture, Vector2 Position, Rectangle Source, Color Color, float Rotation, Vector2 Scale, SpriteEffects Effects)
@@ -32,25 +35,25 @@ sealed class DrawBench(string mode, Action<string> log)
     double lastDrawMs, longestMs;
     long people;
 
-    public bool Unlocked => mode != "locked";
+    public bool Unlocked => kind != "locked";
     /// <summary>True once the bare mode has its frame: logic stops and the host draws through <see cref="DrawBare"/>.</summary>
-    public bool Replaying => mode == "bare" && frameQuads != null;
+    public bool Replaying => kind == "bare" && frameQuads != null;
     bool Measuring => clock.IsRunning;
 
     /// <summary>After each logic frame: the zoom once the intro is over, then filling up.</summary>
     public void AfterStep()
     {
         stepped++;
-        if (stepped == IntroFrames) runcamera.zoom = Zoom;
+        if (stepped == IntroFrames && zoomedOut) runcamera.zoom = Zoom;
         else if (stepped > IntroFrames) fillFrames++;
     }
 
-    bool Full => stepped > IntroFrames && (g.en.Count >= MinPeople || fillFrames >= MaxFillFrames);
+    bool Full => stepped > IntroFrames && (zoomedOut ? g.en.Count >= MinPeople || fillFrames >= MaxFillFrames : fillFrames >= NormalFillFrames);
 
     /// <summary>Before the game draws a frame: the first full frame is captured as it is drawn (the bare mode replays it).</summary>
     public void BeforeDraw(SpriteBatchRenderer renderer)
     {
-        if (frameQuads == null && Full && (mode != "bare" || ++fullFrames > MeasuredFrames / 2)) renderer.Capture = new List<Quad>();
+        if (frameQuads == null && Full && (kind != "bare" || ++fullFrames > MeasuredFrames / 2)) renderer.Capture = new List<Quad>();
     }
 
     /// <summary>The bare mode's frame: the kept quads into the back buffer with one batch, as the game's renderer begins it.</summary>

@@ -7,12 +7,19 @@ namespace LeapOLark.Desktop;
 public static class Launcher
 {
     /// <summary>The options the window acts on; the simulator's script and report options are refused here.</summary>
-    public static readonly CommandLine Line = new("LeapOLark",
+    public static readonly CommandLine Line = GameOptions.Line("LeapOLark",
         "--frames", "--screenshot", "--data-dir", "--publisher-host", "--window", "--scene", "--seed", "--autoplay", "--autoplay-miss", "--world", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--bench-draw");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
+        // Options that contradict each other are refused before a window opens.
+        try { GameStartOptions.From(options); }
+        catch (GameStartException e)
+        {
+            error.WriteLine("LeapOLark: " + e.Message);
+            return CommandLine.ExitUsage;
+        }
         if (NoDisplay())
         {
             error.WriteLine("LeapOLark needs a display: set DISPLAY or run under xvfb-run");
@@ -30,7 +37,7 @@ public static class Launcher
         }
         catch (GameStartException e)
         {
-            error.WriteLine("LeapOLark: " + Describe(e));
+            error.WriteLine("LeapOLark: " + CommandLine.Shorten(Describe(e)));
             return CommandLine.ExitUsage;
         }
         catch (Exception e) when (host is null || !host.WindowOpen)

@@ -142,6 +142,8 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         while (ahead.Count > 0)
         {
             var atlas = ahead.Peek();
+            // Pages are drawn in the order they wait here: one still being drawn holds the rest until a later frame.
+            if (atlas.DrawnPixels is { IsDrawn: false }) return;
             var part = atlas.BackendTexture as PartTexture;
             if (part is null && atlas.BackendTexture is null) part = Begin(atlas);
             if (part is null) { ahead.Dequeue(); continue; } // up already, or not drawable
@@ -174,8 +176,10 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         try
         {
             int count = atlas.Width * atlas.Height;
-            if (atlas.Width <= 0 || atlas.Height <= 0 || atlas.Pixels.Length != count * 4)
-                throw new InvalidDataException($"{atlas.Pixels.Length} bytes of pixels for {atlas.Width}x{atlas.Height}");
+            // A packed page still being drawn is waited for here: only a frame that draws from it comes this far.
+            int length = atlas.PixelData.Length;
+            if (atlas.Width <= 0 || atlas.Height <= 0 || length != count * 4)
+                throw new InvalidDataException($"{length} bytes of pixels for {atlas.Width}x{atlas.Height}");
             var texture = new Texture2D(device, atlas.Width, atlas.Height, false, SurfaceFormat.Color);
             uploaded.Add(texture);
             var part = new PartTexture { Texture = texture };
@@ -199,20 +203,31 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Up to <paramref name="rows"/> more rows of the page; true once all are up and the texture is in use.</summary>
+    // Rows go to the GPU through this one buffer: a page drawn outside the managed heap has no array of its own.
+    readonly byte[] staging = new byte[AheadBytesPerFrame];
+
+    /// <summary>
+    /// Up to <paramref name="rows"/> more rows of the page; true once all are up and the texture is in use. The page's
+    /// own copy of its pixels is then let go: the GPU has them, and screenshots read the frame back from there.
+    /// </summary>
     bool UploadRows(PartTexture part, SpriteAtlas atlas, int rows)
     {
         try
         {
-            int n = Math.Min(rows, atlas.Height - part.Rows);
-            if (n > 0)
+            int end = Math.Min(atlas.Height, part.Rows + rows), rowBytes = atlas.Width * 4;
+            int perCopy = Math.Max(1, staging.Length / rowBytes);
+            while (part.Rows < end)
             {
-                if (n == atlas.Height) part.Texture.SetData(atlas.Pixels);
-                else part.Texture.SetData(0, new Rectangle(0, part.Rows, atlas.Width, n), atlas.Pixels, part.Rows * atlas.Width * 4, n * atlas.Width * 4);
+                int n = Math.Min(end - part.Rows, perCopy);
+                var from = atlas.PixelData.Slice(part.Rows * rowBytes, n * rowBytes);
+                var buffer = n * rowBytes <= staging.Length ? staging : new byte[n * rowBytes]; // a row wider than the buffer
+                from.CopyTo(buffer);
+                part.Texture.SetData(0, new Rectangle(0, part.Rows, atlas.Width, n), buffer, 0, n * rowBytes);
                 part.Rows += n;
             }
             if (part.Rows < atlas.Height) return false;
             atlas.BackendTexture = part.Texture;
+            atlas.DrawnPixels?.Release();
             return true;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)

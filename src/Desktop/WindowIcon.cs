@@ -18,7 +18,8 @@ static class WindowIcon
     public static void Set(IntPtr window, Sprite? picture, Action<string> log)
     {
         if (window == IntPtr.Zero || picture == null || picture.Atlas is not { } atlas || picture.Width <= 0 || picture.Height <= 0) return;
-        if (atlas.Pixels.Length != atlas.Width * atlas.Height * 4) return;
+        var page = atlas.PixelData;
+        if (page.Length != atlas.Width * atlas.Height * 4) return;
         var lib = SdlVideo.Library();
         if (lib == IntPtr.Zero
             || !NativeLibrary.TryGetExport(lib, "SDL_CreateRGBSurfaceFrom", out var create)
@@ -28,7 +29,7 @@ static class WindowIcon
         int w = picture.Width, h = picture.Height;
         var pixels = new byte[w * h * 4];
         for (int row = 0; row < h; row++)
-            Buffer.BlockCopy(atlas.Pixels, ((picture.Y + row) * atlas.Width + picture.X) * 4, pixels, row * w * 4, w * 4);
+            page.Slice(((picture.Y + row) * atlas.Width + picture.X) * 4, w * 4).CopyTo(pixels.AsSpan(row * w * 4));
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

@@ -81,6 +81,38 @@ public class CastContentTests
 
     static int Number(string name) => int.Parse(name.AsSpan(2));
 
+    /// <summary>
+    /// Each row's columns show in the person its template makes: a walker's speed, facing and gap to the
+    /// next person, the companion it brings, and the highlight of a shop person. The game is paused, so
+    /// nobody moves after placing itself.
+    /// </summary>
+    [Fact]
+    public void EachPersonTheTemplatesMakeComesOnAsItsRowSays()
+    {
+        var faults = new List<string>();
+        foreach (var m in Cast.Templates.Where(m => m.Class != typeof(movinghobun)))
+        {
+            var r = RunStage.Boot();
+            g.nextmovingenemy = 1000; // no walker due, so a person that avoids walkers stays
+            g.paused = 1;
+            var e = kix.make(m.Name, 20, g.ylandnormal, null, "all", 0)!.GetComponent<enemy>()!;
+            r.Steps(3);
+            if (!e) { faults.Add(m.Name + " left"); continue; }
+            if (m.Walk is { } walk)
+            {
+                if (e.xs != -walk.Speed) faults.Add($"{m.Name}: speed {-e.xs}, the row says {walk.Speed}");
+                if (e.flipX != (walk.Faces ? 1 : -1)) faults.Add($"{m.Name}: faces {e.flipX}");
+                float gap = g.nextperson - (e.x - e.hwid);
+                if (MathF.Abs(gap - walk.Gap) > 0.0001f) faults.Add($"{m.Name}: gap {gap}, the row says {walk.Gap}");
+            }
+            var others = g.en.Where(p => p && p != e).Select(p => p.nama).ToList();
+            var brought = m.Brings is { } b ? new[] { b.Name } : Array.Empty<string>();
+            if (!others.SequenceEqual(brought)) faults.Add($"{m.Name} brings [{string.Join(",", others)}]");
+            if (m.Featured != (bool)e.highlight) faults.Add($"{m.Name}: highlighted {(bool)e.highlight}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     /// <summary>Every name the level generator and the shop put into play is a cast member of the right role.</summary>
     [Fact]
     public void TheGeneratorAndTheShopDrawOnlyFromTheirRolesInTheCast()

@@ -4,9 +4,10 @@ using LeapOLark.PublisherStub;
 namespace LeapOLark.Tests;
 
 /// <summary>The legal-date check, the legal page downloads and the one consent object, against the local publisher server.</summary>
-public sealed class ConsentGateTests : IClassFixture<PublisherServer>
+public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposable
 {
     readonly PublisherServer server;
+    readonly List<string> folders = new();
 
     public ConsentGateTests(PublisherServer server) { this.server = server; }
 
@@ -24,10 +25,19 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>
         return (r, consent);
     }
 
-    static void Fresh(Action<Preferences> set)
+    /// <summary>Stores in a new folder of their own, with <paramref name="set"/> applied to the preferences.</summary>
+    void Fresh(Action<Preferences> set)
     {
-        Storage.Configure(Path.Combine(Path.GetTempPath(), "leapolark-consent-" + Guid.NewGuid().ToString("N")));
+        string folder = Path.Combine(Path.GetTempPath(), "leapolark-consent-" + Guid.NewGuid().ToString("N"));
+        folders.Add(folder);
+        Storage.Configure(folder);
         set(Storage.Preferences);
+    }
+
+    public void Dispose()
+    {
+        foreach (var folder in folders)
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
     public static TheoryData<bool, bool, string, int> DateTable()

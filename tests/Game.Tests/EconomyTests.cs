@@ -173,6 +173,52 @@ public class EconomyTests : IDisposable
         Assert.Equal("7", info.txt2!.Text);
     }
 
+    public static TheoryData<string, int, int, int> NearTheLimit => new()
+    {
+        // what is added, the count before, the amount, the count after
+        { "a run's coins to a full wallet", int.MaxValue, 7, int.MaxValue },
+        { "a run's coins to a wallet just under the limit", int.MaxValue - 3, 7, int.MaxValue },
+        { "the largest run purse to a wallet", 10, int.MaxValue, int.MaxValue },
+        { "a coin burst to a full run purse", int.MaxValue - 1, 60, int.MaxValue },
+        { "a head chain to a score near the limit", int.MaxValue - 5, 20, int.MaxValue },
+        { "the score of a chain past the limit", 0, 100_000, int.MaxValue },
+        { "a run's coins to a wallet far from the limit", 100, 7, 107 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearTheLimit))]
+    public void CoinsAndScoreStopAtTheLimitAndTheSavedLimitLoadsAsItIs(string what, int before, int amount, int after)
+    {
+        var r = GameWorld.Boot(keepStorage: true);
+        RunValues();
+        g.score = 0;
+        if (what.Contains("wallet"))
+        {
+            (g.coins, g.got) = (before, amount);
+            EndPanel(r);
+            r.Steps(2);
+            Assert.True(after == g.coins, what);
+            g.reset();
+            data.Open();
+            commonclass.loadhighscore();
+            Assert.True(after == g.coins, what + ", loaded again");
+        }
+        else if (what.Contains("burst"))
+        {
+            g.got = before;
+            commonclass.makecoins(new Node("person"), amount, 0);
+            Assert.True(after == g.got, what);
+        }
+        else
+        {
+            g.score = before;
+            g.pts = 10;
+            commonclass.popscoremessage(amount, 1, 0, 0);
+            r.Steps(1);
+            Assert.True(after == g.score, what);
+        }
+    }
+
     [Fact]
     public void EndPanelShowsTheRunsCoinsEvenWithoutScore()
     {

@@ -26,11 +26,14 @@ static class GameWorld
         return r;
     }
 
-    /// <summary>A fresh run of the game scene from <paramref name="seed"/>, begun in <paramref name="world"/> when one is given.</summary>
-    public static Runtime StartRun(int seed, int? world = null) =>
+    /// <summary>
+    /// A fresh run of the game scene from <paramref name="seed"/>, begun in <paramref name="world"/> when one is
+    /// given, on the saves in <paramref name="dataDir"/> (the caller's to remove) or in a scratch folder.
+    /// </summary>
+    public static Runtime StartRun(int seed, int? world = null, string? dataDir = null) =>
         Content.GameBoot.Start(new Content.GameStartOptions
         {
-            DataDir = FreshFolder(),
+            DataDir = dataDir ?? FreshFolder(),
             Seed = seed,
             Scene = Content.StartScene.Name,
             FreshState = true,
@@ -39,11 +42,18 @@ static class GameWorld
 
     static string? scratch;
 
+    /// <summary>A new scratch data folder; the one before it goes, and the last goes when the test process ends.</summary>
     static string FreshFolder()
     {
-        if (scratch != null) { try { Directory.Delete(scratch, true); } catch (IOException) { } }
+        if (scratch == null) AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteScratch();
+        DeleteScratch();
         scratch = Path.Combine(Path.GetTempPath(), "leapolark-scratch-" + Guid.NewGuid().ToString("N"));
         return scratch;
+    }
+
+    static void DeleteScratch()
+    {
+        if (scratch != null) { try { Directory.Delete(scratch, true); } catch (IOException) { } }
     }
 
     public static void Steps(this Runtime r, int n)

@@ -27,7 +27,7 @@ public class GlobalStateTests
     [InlineData("playername", null, "p2")]
     [InlineData("selecteditem", 0, -1)]
     [InlineData("nextbonus", 0f, 120f)]
-    public void reset_restores_the_initial_value(string name, object? initial, object changed)
+    public void ResetRestoresTheInitialValue(string name, object? initial, object changed)
     {
         field(name).SetValue(null, changed);
         g.reset();
@@ -35,7 +35,7 @@ public class GlobalStateTests
     }
 
     [Fact]
-    public void first_start_owns_only_the_first_outfit_and_street_world()
+    public void FirstStartOwnsOnlyTheFirstOutfitAndStreetWorld()
     {
         g.itempaid[3] = 1;
         g.achievements[2] = 1;
@@ -70,7 +70,7 @@ public class GlobalStateTests
     [InlineData("en")]
     [InlineData("kixfloating")]
     [InlineData("VOhappy")]
-    public void reset_gives_a_fresh_collection(string name)
+    public void ResetGivesAFreshCollection(string name)
     {
         g.reset();
         var before = (IEnumerable)value(name);
@@ -105,14 +105,14 @@ public class GlobalStateTests
     [InlineData("enemytype", 46)]
     [InlineData("alphabets", 25)]
     [InlineData("VOlose1", 26)]
-    public void content_table_has_its_size(string name, int count)
+    public void ContentTableHasItsSize(string name, int count)
     {
         g.reset();
         Assert.Equal(count, ((ICollection)value(name)).Count);
     }
 
     [Fact]
-    public void content_tables_agree_with_each_other()
+    public void ContentTablesAgreeWithEachOther()
     {
         g.reset();
 
@@ -132,7 +132,7 @@ public class GlobalStateTests
     }
 
     [Fact]
-    public void every_sound_named_in_a_list_can_play()
+    public void EverySoundNamedInAListCanPlay()
     {
         g.reset();
         Assert.All(g.sfxnames, s => Assert.StartsWith("z", s));
@@ -146,7 +146,7 @@ public class GlobalStateTests
     }
 
     [Fact]
-    public void outfits_line_up_with_their_catalogue_entries_and_acts()
+    public void OutfitsLineUpWithTheirCatalogueEntriesAndActs()
     {
         g.reset();
         for (int i = 0; i < g.playernames.Count; i++)
@@ -166,7 +166,7 @@ public class GlobalStateTests
     [InlineData("words4", 4, 4)]
     [InlineData("words5", 5, 5)]
     [InlineData("words6", 6, 7)]
-    public void spelled_names_use_only_the_letter_tiles(string name, int minlength, int maxlength)
+    public void SpelledNamesUseOnlyTheLetterTiles(string name, int minlength, int maxlength)
     {
         g.reset();
         Assert.All((List<string>)value(name), word =>
@@ -182,7 +182,7 @@ public class GlobalStateTests
     [InlineData(16, "AMAZING")]
     [InlineData(17, "INCREDIBLE")]
     [InlineData(9998, "INCREDIBLE")]
-    public void combo_praise_follows_the_head_counts(int heads, string word)
+    public void ComboPraiseFollowsTheHeadCounts(int heads, string word)
     {
         g.reset();
         int i = g.scorerange.FindIndex(limit => heads < limit);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using LeapOLark.PublisherStub;
 
@@ -49,6 +50,48 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal(firstline, view.lines[view.top].text);
         Assert.True(server.Logged("load online " + (privacy ? "privacy" : "terms")));
         Assert.DoesNotContain(view.lines, l => l.text.Contains("scripts never run", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The older cache filler: before its first frame it keeps a stored page, or stores the built-in text in its
+    /// place; a page that loads shows the view and caches both pages anew; one that fails logs and caches nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 404)]
+    public void TheLegalContentControllerKeepsOrStoresTheTextsAndCachesThePagesAfterALoad(bool stored, int status)
+    {
+        server.Use(Scenarios.Normal);
+        var r = GameWorld.Boot();
+        var prefs = Storage.Preferences;
+        if (stored) prefs.SetString("PrivacyHTML", "<p>kept privacy</p>");
+        var controller = new Node("legalcontent").AddComponent<LegalContentController>();
+        r.Step();
+
+        Assert.Equal(stored ? "<p>kept privacy</p>" : LegalTexts.Privacy.Text, controller.privacyHTML);
+        Assert.Equal(LegalTexts.Terms.Text, controller.termsHTML);
+        Assert.Equal((controller.privacyHTML, controller.termsHTML), (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML")));
+        Assert.True(server.Logged(stored ? "loaded privacy from playerprefs " : "loaded privacy from resources"));
+        Assert.True(server.Logged("loaded terms from resources"));
+
+        var view = new Node("legalview").AddComponent<WebView>();
+        controller.loadCachedPrivacy(view);
+        Assert.True(view.Shown);
+        Assert.Equal(server.Stub.Url + "/", view.Url);
+        view.Hide();
+
+        int errors = server.Errors;
+        var before = (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML"));
+        controller.OnLoadComplete(view, status, status == 200 ? "" : "HTTP 404");
+        PublisherServer.Frames(r, 6);
+        Assert.Equal(status == 200, view.Shown);
+        Assert.Equal(status == 200, server.Logged("LOADED"));
+        Assert.Equal(status == 200 ? 0 : 1, server.Errors - errors);
+        Assert.Equal(status == 200, server.Logged("cached new privacy") && server.Logged("cached new terms "));
+        // Both documents are anchors of one published page.
+        var after = (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML"));
+        if (status == 200) Assert.True(after.Item1 == after.Item2 && after.Item1 != before.Item1 && after.Item2 != before.Item2);
+        else Assert.Equal(before, after);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Xunit;
 
@@ -122,12 +123,8 @@ public class PaperWorldTests
     {
         g.theword = name;
         g.theletters.Clear();
-        w.letterstatus.Clear();
-        foreach (char c in name)
-        {
-            g.theletters.Add(c.ToString());
-            w.letterstatus.Add(false);
-        }
+        foreach (char c in name) g.theletters.Add(c.ToString());
+        w.letterstatus = new bool[name.Length];
         w.udaclear = false;
         w.printword(w.color1);
     }
@@ -300,6 +297,58 @@ public class PaperWorldTests
         Assert.Equal(0, r.ExceptionCount);
     }
 
+
+    [Fact]
+    public void ARunnerMovingIntoAHangingPencilIsKnockedBackThePencilsLeaveAndItDropsStraightBackToTheStreet()
+    {
+        var (r, p) = Stay(14);
+        g.nextperson = p.x + 2;
+        g.linetotal = 6;
+        var lower = MakePencils(r, () => g.linetotal == 0);
+        var upper = All<pencil1>();
+        var start = lower.Cast<kixmovieclip>().Concat(upper).ToDictionary(m => m, m => m.y);
+        var last = new Dictionary<kixmovieclip, float>(start);
+        // Running level between the lower pencils' heads and the hanging pencils' tips, its box reaching a tip.
+        p.state = 1;
+        p.nojump = 0;
+        (p.xs, p.ys, p.grav) = (p.runspeed, 0, 0);
+        p.y = upper[0].y - RunTemplates.RunnerBox.Y + 0.4f;
+        float tipsx = upper[0].x;
+
+        bool knocked = false;
+        for (int f = 0; f < 60 && !knocked; f++)
+        {
+            r.Step();
+            knocked = p.xs == 0;
+        }
+        Assert.True(knocked, "the runner passed the hanging pencils");
+        Assert.InRange(p.x, tipsx - 1, tipsx);
+        Assert.Equal(1, p.state);
+        Assert.True(p.getchild("fxhitpencil(Clone)"), "no pencil hit effect on the runner");
+        Assert.False(p.coll!.ActiveSelf);
+
+        // The pencils go on their own before the return clears the world.
+        float x = float.NaN;
+        for (int f = 0; f < 400 && g.bgnow == 14; f++)
+        {
+            r.Step();
+            foreach (var m in start.Keys) if (m) last[m] = m.y;
+            if (p.state == 99 && float.IsNaN(x)) x = p.x;
+        }
+        Assert.All(start.Keys, m => Assert.False(m));
+        Assert.All(lower, m => Assert.True(last[m] < start[m] - 3));
+        Assert.All(upper, m => Assert.True(last[m] > start[m] + 3));
+
+        // Straight down onto the landing person, two more at +3 and +6, no crash.
+        for (int f = 0; f < 120 && p.state != 1; f++) r.Step();
+        Assert.Equal(new[] { g.bgstart, 14, g.bgstart }, player.worlds);
+        Assert.Equal((1, 0f, x), (p.state, p.xs, p.x));
+        foreach (float dx in new[] { 0f, 3f, 6f })
+            Assert.Contains(g.en, e => e && MathF.Abs(e.x - (x + dx)) < 0.01f);
+        for (int f = 0; f < 120 && p.ys <= 0 && p.state == 1; f++) r.Step();
+        Assert.True(p.ys > 0 || p.state == 2, "the drop did not land on the person under it");
+        Assert.Equal(0, r.ExceptionCount);
+    }
     [Fact]
     public void TheLineRunAlongPencilsCostsNoEnergy()
     {

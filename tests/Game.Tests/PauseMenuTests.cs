@@ -99,6 +99,35 @@ public class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void OnResumeTheItemsShrinkAwayOneByOneOnTimeAndTheBoxAndDimGoLast()
+    {
+        var r = Run();
+        Click("pausebutton");
+        r.Steps(40); // the entrance
+        var menu = kix.find("pausescreen(Clone)")!.Transform;
+        var box = menu.Find("bg")!;
+        var dim = menu.Find("dim")!.Node.GetComponent<SpriteRenderer>()!;
+        var items = pausescreen.leaving.Select(l => (l.item, l.delay, tr: menu.Find(l.item)!, rest: menu.Find(l.item)!.LocalScale.X)).ToList();
+        Click("buttonresume");
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            r.Step();
+            float t = frame / 60f;
+            bool anyfull = false;
+            foreach (var (item, delay, tr, rest) in items)
+            {
+                float share = tr.LocalScale.X / rest;
+                if (t < delay - 0.01f) Assert.True(share > 0.99f, $"{item} shrank at {t:0.00} s, before {delay} s");
+                if (t > delay + 0.15f + 0.03f) Assert.True(share < 0.01f, $"{item} still shows at {t:0.00} s");
+                anyfull |= share > 0.9f;
+            }
+            if (anyfull) Assert.True(box.LocalScale.X > 0.5f, $"the box shrank under a full-size item at {t:0.00} s");
+        }
+        Assert.InRange(box.LocalScale.X, 0, 0.05f);
+        Assert.InRange(dim.Color.a, 0, 0.01f);
+    }
+
+    [Fact]
     public void AnAppPauseDuringTheWaitComesBackToANewMenu()
     {
         var r = Run();

@@ -181,25 +181,30 @@ public class ProgressTests : IDisposable
         Assert.Equal((30, 44), (g.chosencharacter, g.chosenbackground));
     }
 
-    public static TheoryData<string, string, int, int, int[], int, int, bool> BadSaves => new()
+    public static TheoryData<string, string, int, int, int[], int, int, string> BadSaves => new()
     {
-        // case, file, highscore, coins, owned, outfit, world, moved aside
-        { "not JSON", "{ this is not json", 0, 0, [16, 42], 16, 42, true },
-        { "truncated", """{"ints": {"highscore": 500, "coins": 3""", 0, 0, [16, 42], 16, 42, true },
-        { "root is an array", "[1, 2, 3]", 0, 0, [16, 42], 16, 42, true },
-        { "oversized arrays are cut", """{"ints": {"coins": 5}, "intArrays": {"itempaid": [0,0,0,0,0,0,0,0,0,0,0,0,1,0,0,0,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,1,0,0,0,1,1,1,1], "achievements": [0,1,1,1,1,1,1,1,1,1,1,1,1,1]}}""", 0, 5, [12, 16, 42], 16, 42, false },
-        { "short arrays are padded", """{"intArrays": {"itempaid": [1, 0, 1], "achievements": [0, 1]}}""", 0, 0, [0, 2, 16, 42], 16, 42, false },
-        { "flags other than 0 and 1 are clamped", """{"intArrays": {"itempaid": [7, -3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0]}, "ints": {"chosencharacter": 17}}""", 0, 0, [0, 16, 17, 42], 17, 42, false },
-        { "wrong types are dropped", """{"ints": {"highscore": "lots", "coins": 1.5, "itempaid": 3}, "intArrays": {"chosencharacter": [20], "notbeginner": [1]}}""", 0, 0, [16, 42], 16, 42, false },
-        { "choices out of range", """{"ints": {"chosencharacter": 50, "chosenbackground": 3, "highscore": 77}}""", 77, 0, [16, 42], 16, 42, false },
-        { "choices not owned", """{"ints": {"chosencharacter": 30, "chosenbackground": 45}}""", 0, 0, [16, 42], 16, 42, false },
-        { "negative counts", """{"ints": {"highscore": -5, "coins": -2147483648}}""", 0, 0, [16, 42], 16, 42, false },
-        { "lost free items come back", """{"intArrays": {"itempaid": [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]}}""", 0, 0, [16, 42], 16, 42, false },
+        // case, file, highscore, coins, owned, outfit, world, how the file is kept ("corrupt": moved aside, "repaired": copied before the save)
+        { "not JSON", "{ this is not json", 0, 0, [16, 42], 16, 42, "corrupt" },
+        { "truncated", """{"ints": {"highscore": 500, "coins": 3""", 0, 0, [16, 42], 16, 42, "corrupt" },
+        { "root is an array", "[1, 2, 3]", 0, 0, [16, 42], 16, 42, "corrupt" },
+        { "oversized arrays are cut", """{"ints": {"coins": 5}, "intArrays": {"itempaid": [0,0,0,0,0,0,0,0,0,0,0,0,1,0,0,0,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,1,0,0,0,1,1,1,1], "achievements": [0,1,1,1,1,1,1,1,1,1,1,1,1,1]}}""", 0, 5, [12, 16, 42], 16, 42, "repaired" },
+        { "short arrays are padded", """{"intArrays": {"itempaid": [1, 0, 1], "achievements": [0, 1]}}""", 0, 0, [0, 2, 16, 42], 16, 42, "repaired" },
+        { "flags other than 0 and 1 are clamped", """{"intArrays": {"itempaid": [7, -3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0]}, "ints": {"chosencharacter": 17}}""", 0, 0, [0, 16, 17, 42], 17, 42, "repaired" },
+        { "wrong types are dropped", """{"ints": {"highscore": "lots", "coins": 1.5, "itempaid": 3}, "intArrays": {"chosencharacter": [20], "notbeginner": [1]}}""", 0, 0, [16, 42], 16, 42, "repaired" },
+        { "choices out of range", """{"ints": {"chosencharacter": 50, "chosenbackground": 3, "highscore": 77}}""", 77, 0, [16, 42], 16, 42, "repaired" },
+        { "choices not owned", """{"ints": {"chosencharacter": 30, "chosenbackground": 45}}""", 0, 0, [16, 42], 16, 42, "repaired" },
+        { "negative counts", """{"ints": {"highscore": -5, "coins": -2147483648}}""", 0, 0, [16, 42], 16, 42, "repaired" },
+        { "one owned flag of 1.5", """{"intArrays": {"itempaid": [1, 1.5, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0]}, "ints": {"coins": 30}}""", 0, 30, [0, 2, 16, 42], 16, 42, "repaired" },
+        { "coins as text", """{"ints": {"coins": "500", "highscore": 8}}""", 8, 0, [16, 42], 16, 42, "repaired" },
+        { "coins past the limit", """{"ints": {"coins": 1e30, "highscore": 8}}""", 8, 0, [16, 42], 16, 42, "repaired" },
+        { "one badge of null", """{"intArrays": {"achievements": [0, 1, null, 1, 0, 0, 0, 0, 0, 0, 0]}, "ints": {"highscore": 8}}""", 8, 0, [16, 42], 16, 42, "repaired" },
+        { "at the limit", """{"ints": {"coins": 2147483647, "highscore": 2147483647}}""", int.MaxValue, int.MaxValue, [16, 42], 16, 42, "" },
+        { "lost free items come back", """{"intArrays": {"itempaid": [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0]}}""", 0, 0, [16, 42], 16, 42, "repaired" },
     };
 
     [Theory]
     [MemberData(nameof(BadSaves))]
-    public void ASaveIsNeverTrusted(string what, string file, int highscore, int coins, int[] owned, int outfit, int world, bool movedAside)
+    public void ASaveIsNeverTrusted(string what, string file, int highscore, int coins, int[] owned, int outfit, int world, string kept)
     {
         WriteSave(file);
         Load();
@@ -211,15 +216,41 @@ public class ProgressTests : IDisposable
         Assert.All(g.achievements, a => Assert.InRange(a, 0, 1));
         Assert.Equal(0, g.achievements[0]);
 
-        var aside = Directory.GetFiles(data.Dir, SaveStore.FileName + ".corrupt-*");
-        Assert.Equal(movedAside ? 1 : 0, aside.Length);
-        if (movedAside) Assert.Equal(file, File.ReadAllText(aside[0]));
+        Assert.Equal(kept == "corrupt", File.Exists(Path.Combine(data.Dir, SaveStore.FileName)) == false);
+        if (kept == "repaired") Assert.Single(data.Log, line => line.Contains("repaired"));
 
-        // Play goes on: the next save writes a good file the next process reads back.
+        // Play goes on: the next save writes a good file the next process reads back, the original kept beside it.
         g.coins = 9;
         commonclass.savehighscore();
+        var beside = Directory.GetFiles(data.Dir, SaveStore.FileName + ".*-*");
+        Assert.Equal(kept == "" ? 0 : 1, beside.Length);
+        if (kept != "") Assert.Equal(file, File.ReadAllText(Assert.Single(beside, f => f.Contains("." + kept + "-"))));
         Load();
         Assert.Equal(9, g.coins);
+    }
+
+    /// <summary>A save that owns every item, as a text editor on Windows writes it back: indented, CRLF, an encoding mark.</summary>
+    static string EditedFullSave(string flag1 = "1") =>
+        "\uFEFF{\r\n\t\"ints\": {\r\n\t\t\"coins\": 120,\r\n\t\t\"chosencharacter\": 30\r\n\t},\r\n\t\"intArrays\": {\r\n\t\t\"itempaid\": [\r\n" +
+        string.Join(",\r\n", Enumerable.Range(0, 46).Select(i => "\t\t\t" + (i == 5 ? flag1 : "1"))) + "\r\n\t\t]\r\n\t}\r\n}\r\n\r\n";
+
+    [Fact]
+    public void ASaveEditedByHandLoadsEveryOwnedItemAndOneBadFlagCostsOnlyThatItem()
+    {
+        WriteSave(EditedFullSave());
+        Load();
+        Assert.Equal(Enumerable.Range(0, 46), Owned());
+        Assert.Equal((120, 30), (g.coins, g.chosencharacter));
+        Assert.Empty(data.Log);
+
+        Directory.Delete(data.Dir, recursive: true);
+        Directory.CreateDirectory(data.Dir);
+        WriteSave(EditedFullSave(flag1: "1.5"));
+        Load();
+        Assert.Equal(Enumerable.Range(0, 46).Where(i => i != 5), Owned());
+        Assert.Equal((120, 30), (g.coins, g.chosencharacter));
+        Assert.Contains("itempaid\"[5] 1.5", Assert.Single(data.Log));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(EditedFullSave(flag1: "1.5")), File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Dir, SaveStore.FileName + ".repaired-*"))));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ static class RunStage
         return from + distance * new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    public sealed class HitLog : Component
+    public sealed class HitLog : Component, IHitReceiver
     {
         public int hits;
         /// <summary>The runner's vertical speed when the hit arrived.</summary>

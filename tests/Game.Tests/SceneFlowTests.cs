@@ -243,7 +243,7 @@ public class SceneFlowTests : IDisposable
     [Fact]
     public void WithTheBotPlayingAScriptCanStillPressPlayAgain()
     {
-        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = Content.StartScene.Name, FreshState = true });
+        var r = GameWorld.StartRun(1, dataDir: folder);
         // The bot mistimes every tap, so each run ends soon and the script has an end panel to press.
         var host = new HeadlessHost(r) { BeforeFrame = new Autoplay.AutoPlayer(missPercent: 100, seed: 1).BeforeFrame };
         host.Play(InputScript.Load(Fixtures.File("bot-playagain.txt")));
@@ -263,55 +263,60 @@ public class SceneFlowTests : IDisposable
 
     // ---- the back key ----
 
-    /// <summary>Stands in for the popups the back key closes; records the operations called on it.</summary>
-    public class popexit : Component
+    /// <summary>Each screen that answers the back key, as the game opens it, and the type that answers for it.</summary>
+    static readonly (backorder place, Type type, Func<Node> open)[] BackScreens =
     {
-        public static readonly List<string> calls = new();
-        public int state;
-        public void close() => calls.Add(Name + " close");
-        public void show() { calls.Add(Name + " show"); state = 2; }
-        public void hide() { calls.Add(Name + " hide"); state = 4; }
-        public void resume() => calls.Add(Name + " resume");
-    }
+        (backorder.quitconfirmation, typeof(UIconfirmation), () => kix.make("popquit", 0, 0, null, "all", 0)!),
+        (backorder.resetconfirmation, typeof(UIconfirmation), () => kix.make("popreset", 0, 0, null, "all", 0)!),
+        (backorder.badges, typeof(popallbadges), () => kix.make("popallbadges", 0, 0, null, "all", 0)!),
+        (backorder.credits, typeof(popcredits), () => kix.make("popcredits", 0, 0, null, "all", 0)!),
+        (backorder.settings, typeof(UIsettings), () =>
+        {
+            var settings = kix.make("popsettingsAndroid", 0, 0, null, "all", 0)!;
+            settings.SetActive(true); // the title keeps it inactive until the settings button
+            return settings;
+        }),
+        (backorder.exitprompt, typeof(popexit), () => Content.PauseTemplates.ExitPopup().Node),
+        (backorder.run, typeof(runbackkey), () => new Node("runbackkey").AddComponent<runbackkey>().Node),
+    };
 
-    static void Popup(string name, string? child = null, int state = 0)
-    {
-        var n = new Node(name);
-        var target = child == null ? n : new Node(child, n.Transform);
-        target.AddComponent<popexit>().state = state;
-    }
-
-    [Theory]
-    [InlineData("agreement,popquit(Clone)", "")]
-    [InlineData("popquit(Clone),popsettingsAndroid", "UIcontroller close")]
-    [InlineData("popreset(Clone),popsettingsAndroid", "UIcontroller close")]
-    [InlineData("popallbadges(Clone),popcredits(Clone)", "popallbadges(Clone) close")]
-    [InlineData("popcredits(Clone),popsettingsAndroid", "popcredits(Clone) close")]
-    [InlineData("popsettingsAndroid,popexit=1", "popsettingsAndroid close")]
-    [InlineData("popexit=1", "popexit show")]
-    [InlineData("popexit=3", "popexit hide")]
-    [InlineData("popexit=2", "")]
-    [InlineData("popexit=4", "")]
-    public void BackKeyTakesTheFirstMatchingCase(string objects, string expected)
+    /// <summary>
+    /// With every screen open (made in the reverse order, so being made first decides nothing), the key goes
+    /// to each in its turn as the ones before it close. Every screen type of the game is in the table.
+    /// </summary>
+    [Fact]
+    public void BackKeyGoesToTheOpenScreensInTheirOrder()
     {
         var r = Boot();
-        r.Scenes.Register("backkey", () =>
-        {
-            Content.Cameras.Build();
-            new Node("backkey").AddComponent<androidbackbuttonpressed>();
-            foreach (var o in objects.Split(','))
-            {
-                var parts = o.Split('=');
-                bool confirmation = parts[0] is "popquit(Clone)" or "popreset(Clone)";
-                Popup(parts[0], confirmation ? "UIcontroller" : null, parts.Length > 1 ? int.Parse(parts[1]) : 0);
-            }
-        });
-        Show(r, "backkey");
-        popexit.calls.Clear();
-        r.Input.PressBack();
+        var key = new Node("backkey").AddComponent<androidbackbuttonpressed>();
+        var open = BackScreens.Reverse().Select(s => (s.place, node: s.open())).ToList();
         r.Step();
-        Assert.Equal(expected, string.Join(";", popexit.calls));
-        Assert.Equal("backkey", r.Scenes.ActiveSceneName); // a case that acted goes nowhere
+        foreach (var (place, node) in open.AsEnumerable().Reverse())
+        {
+            var first = key.firstscreen();
+            Assert.True(first != null, $"no screen takes the key before {place}");
+            Assert.Equal(place, first!.backplace);
+            Assert.Contains(first, node.GetComponentsInChildren<IBackKey>(true));
+            EngineObject.Destroy(node);
+            r.Step();
+        }
+        Assert.True(key.firstscreen() == null);
+
+        var answering = typeof(IBackKey).Assembly.GetTypes().Where(t => typeof(IBackKey).IsAssignableFrom(t) && !t.IsInterface).ToHashSet();
+        Assert.Equal(answering.OrderBy(t => t.Name), BackScreens.Select(s => s.type).Distinct().OrderBy(t => t.Name));
+        Assert.Equal(Enum.GetValues<backorder>(), BackScreens.Select(s => s.place));
+    }
+
+    [Fact]
+    public void BackKeyDoesNothingWhileTheAgreementIsUp()
+    {
+        var r = Boot();
+        Show(r, "titlescreen");
+        var exit = kix.find("popexit")!.GetComponent<popexit>()!;
+        new Node("agreement");
+        r.Input.PressBack();
+        r.Steps(2);
+        Assert.Equal((1, "titlescreen"), (exit.state, r.Scenes.ActiveSceneName));
     }
 
     [Theory]
@@ -322,16 +327,15 @@ public class SceneFlowTests : IDisposable
     public void BackKeyInTheRunPausesOrResumes(int paused, bool pausemenu, bool overlay, string expected)
     {
         var r = Boot();
-        GameWorld.AddTemplate(Node.Template("pausescreen"));
         Show(r, "start"); // the game scene has its own back key
-        if (pausemenu) Popup("pausescreen(Clone)");
-        if (overlay) Popup("instructions(Clone)");
+        var menu = pausemenu ? kix.make("pausescreen", 0, 0, null, "all", 0)!.GetComponent<pausescreen>() : null;
+        if (overlay) new Node("instructions(Clone)");
+        r.Step();
         g.endgame = 1; // only the pause flag is tested
         g.paused = paused;
-        popexit.calls.Clear();
         r.Input.PressBack();
         r.Step();
-        string got = expected == "made" ? (kix.find("pausescreen(Clone)") != null ? "made" : "") : string.Join(";", popexit.calls).Replace("pausescreen(Clone) ", "");
+        string got = expected == "made" ? (kix.find("pausescreen(Clone)") != null ? "made" : "") : menu != null && menu.resuming ? "resume" : "";
         Assert.Equal(expected, got);
         Assert.Equal("start", r.Scenes.ActiveSceneName);
     }

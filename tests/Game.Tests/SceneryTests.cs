@@ -45,7 +45,7 @@ public class SceneryTests
     [InlineData(0f, 0.375f, 0.37f)]      // 37.5 hundredths round up to the even 38
     [InlineData(1.5f, 0.625f, 2.11f)]    // 212.5 rounds to 212, from a slice that is not at 0
     [InlineData(-3f, 0.875f, -2.13f)]    // -212.5 rounds to the even -212
-    public void A_slice_makes_one_successor_just_short_of_its_rounded_right_edge(float x, float width, float expected)
+    public void ASliceMakesOneSuccessorJustShortOfItsRoundedRightEdge(float x, float width, float expected)
     {
         var r = GameWorld.Boot();
         FixtureSlice(width);
@@ -72,7 +72,7 @@ public class SceneryTests
     // Sky slices test the design screen around x 0 (half width 1 here): gone once x + wid < -1.
     [InlineData("sky", -0.85f, -5f, true)]
     [InlineData("sky", -1.2f, -5f, false)]
-    public void A_slice_that_has_left_the_view_removes_itself(string tag, float xAfter, float camxminAfter, bool survives)
+    public void ASliceThatHasLeftTheViewRemovesItself(string tag, float xAfter, float camxminAfter, bool survives)
     {
         var r = GameWorld.Boot();
         FixtureSlice(0.125f, tag);
@@ -91,7 +91,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void A_sky_slice_extends_only_while_it_stands_left_of_the_design_screen_edge()
+    public void ASkySliceExtendsOnlyWhileItStandsLeftOfTheDesignScreenEdge()
     {
         var r = GameWorld.Boot();
         FixtureSlice(0.5f, "sky");
@@ -115,7 +115,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_fence_shows_a_wall_on_every_fifth_slice_and_starts_over_each_run()
+    public void TheFenceShowsAWallOnEveryFifthSliceAndStartsOverEachRun()
     {
         var r = GameWorld.Boot();
         g.camxmin = -10;
@@ -131,7 +131,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_speed_sign_stands_only_on_a_slice_whose_cursor_has_just_reached_3()
+    public void TheSpeedSignStandsOnlyOnASliceWhoseCursorHasJustReached3()
     {
         var r = GameWorld.Boot();
         g.camxmin = -10;
@@ -152,7 +152,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Every_run_opens_with_houses_0_to_6_in_order_then_draws_from_the_bag()
+    public void EveryRunOpensWithHouses0To6InOrderThenDrawsFromTheBag()
     {
         var r = GameWorld.Boot();
         for (int run = 0; run < 2; run++)
@@ -188,7 +188,7 @@ public class SceneryTests
 
     [Theory]
     [MemberData(nameof(ChainKinds))]
-    public void Hiding_and_showing_a_layer_within_a_frame_keeps_one_chain(string template)
+    public void HidingAndShowingALayerWithinAFrameKeepsOneChain(string template)
     {
         List<string> Chain(bool toggle)
         {
@@ -220,7 +220,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void A_layer_hidden_for_a_while_goes_on_with_its_chain_when_shown()
+    public void ALayerHiddenForAWhileGoesOnWithItsChainWhenShown()
     {
         var r = GameWorld.Boot();
         g.camxmin = -10;
@@ -242,7 +242,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void A_street_world_shown_for_the_first_time_opens_with_house0_and_its_houses_keep_apart()
+    public void AStreetWorldShownForTheFirstTimeOpensWithHouse0AndItsHousesKeepApart()
     {
         var r = GameWorld.Boot();
         g.housecount = 0;
@@ -265,7 +265,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Fair_trees_are_small_and_the_far_row_sinks_at_most_a_tenth_per_tree()
+    public void FairTreesAreSmallAndTheFarRowSinksAtMostATenthPerTree()
     {
         var r = GameWorld.Boot();
         g.bgnow = 4;
@@ -297,7 +297,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Clouds_stop_extending_while_paused_and_go_on_afterwards()
+    public void CloudsStopExtendingWhilePausedAndGoOnAfterwards()
     {
         var r = GameWorld.Boot();
         g.camxmin = -10;
@@ -319,7 +319,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void In_duck_mode_a_new_cloud_appears_3_to_5_units_above_the_runner()
+    public void InDuckModeANewCloudAppears3To5UnitsAboveTheRunner()
     {
         var r = GameWorld.Boot();
         var runner = new Node("runner");
@@ -338,7 +338,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Story_chains_wait_until_the_background_is_down_to_its_own_size()
+    public void StoryChainsWaitUntilTheBackgroundIsDownToItsOwnSize()
     {
         var r = GameWorld.Boot();
         g.hscreenwid = 2.84f;
@@ -357,7 +357,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_story_parade_takes_its_first_persons_in_order_and_ends_at_local_x_minus_158()
+    public void TheStoryParadeTakesItsFirstPersonsInOrderAndEndsAtLocalXMinus158()
     {
         var r = GameWorld.Boot();
         g.hscreenwid = 20; // a wide screen, so that only the parade's own end stops it
@@ -384,7 +384,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_pattern_starts_with_nine_rows_adds_one_every_120_frames_and_drops_rows_below_minus_3()
+    public void ThePatternStartsWithNineRowsAddsOneEvery120FramesAndDropsRowsBelowMinus3()
     {
         var r = GameWorld.Boot();
         kix.make("bgpattern", 0, 0, null, "all", 0);
@@ -421,7 +421,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_runner_is_handed_every_world_root_and_parallax_layer_it_scrolls()
+    public void TheRunnerIsHandedEveryWorldRootAndParallaxLayerItScrolls()
     {
         GameWorld.Boot();
         var runner = new Node("runner");
@@ -453,7 +453,7 @@ public class SceneryTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Scrolling_a_world_for_20000_frames_keeps_the_scenery_bounded(int world)
+    public void ScrollingAWorldFor20000FramesKeepsTheSceneryBounded(int world)
     {
         var r = GameWorld.Boot();
         r.Scenes.LoadNow("scenery" + world);

@@ -30,9 +30,137 @@ public class ShopTests : IDisposable
         Assert.Equal((17, 0), (g.chosencharacter, g.coins));
         Assert.Equal(1, g.itempaid[17]);
 
-        var next = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "start", FreshState = true });
+        var next = GameWorld.StartRun(1, dataDir: folder);
         new HeadlessHost(next).Run(30);
         Assert.Equal((17, g.playernames[1]), (g.chosencharacter, g.playername));
+    }
+
+    /// <summary>
+    /// The detail panel of the selected item: its picture and texts, yes and no for an item to buy or back for an
+    /// owned one, the buttons under it off until it closes, and no item selected once it is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false, "no")]
+    [InlineData(16, true, "back")]
+    [InlineData(44, false, "yes")]
+    public void TheItemPanelShowsTheSelectedItemAndHandsTheButtonsBackWhenItCloses(int idx, bool owned, string press)
+    {
+        var r = GameWorld.Boot();
+        g.itempaid[idx] = owned ? 1 : 0;
+        g.coins = 0;
+        var under = new Node("somebutton");
+        under.AddComponent<UIItem>();
+        var undercollider = under.AddComponent<BoxCollider2D>();
+        g.selecteditem = idx;
+        var panel = kix.make("itemscreen", 0, 0, null, "all", 0)!.GetComponent<itemscreen>()!;
+        r.Step();
+
+        Assert.Equal(idx, panel.idx);
+        Assert.Equal(g.itempic[idx], panel.pic!.Sprite!.Name);
+        Assert.Equal((g.itemname[idx], g.itemdescription[idx], "<sprite=3>" + g.itemprice[idx]),
+            (panel.itemname!.Text, panel.itemdescription!.Text, panel.itemprice!.Text));
+        Assert.Equal((!owned, !owned, owned), (panel.buttonyes!.ActiveSelf, panel.buttonno!.ActiveSelf, panel.buttonback!.ActiveSelf));
+        Assert.False(undercollider.Enabled);
+        var button = press switch { "yes" => panel.buttonyes, "no" => panel.buttonno, _ => panel.buttonback };
+        Assert.True(button.GetComponent<BoxCollider2D>()!.Enabled);
+
+        button.GetComponent<UIItem>()!.Click();
+        r.Step();
+        Assert.True(panel == null);
+        Assert.True(undercollider.Enabled);
+        Assert.Equal(-1, g.selecteditem);
+        Assert.Equal(owned ? 1 : 0, g.itempaid[idx]); // no shop in the scene: yes buys nothing here
+        Assert.Equal(0, r.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheScriptedTourOfTheCategoriesEndsOnTheWorldsWithTheCentredWorldNamed()
+    {
+        Player(0);
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "titlescreen", FreshState = true });
+        var host = new HeadlessHost(r);
+        host.Play(InputScript.Load(Fixtures.File("shop-categories.txt")));
+        host.Run(1100);
+        Assert.Null(host.ScriptFailure);
+        Assert.Equal((0, "shop", 3), (r.ExceptionCount, r.Scenes.ActiveSceneName, g.shopcategory));
+        var shopinfo = (string)RunReport.GameFields!().Single(f => f.Name == "shopinfo").Value!;
+        Assert.Equal(g.itemname[g.selecteditem], shopinfo);
+        Assert.Contains(shopinfo, g.itemname.Skip(42).Take(4));
+        AssertCentredSelectedAndNamed(r.FindOfType<UIshop>()!);
+    }
+
+    /// <summary>Three changes of category after the bonus extras the shop opens on, each to another category: every order.</summary>
+    public static TheoryData<string, string> CategoryOrders()
+    {
+        var orders = new TheoryData<string, string>();
+        foreach (var how in new[] { "demo", "tap", "drag" })
+            foreach (int a in new[] { 2, 3 })
+                foreach (int b in new[] { 1, 2, 3 })
+                    foreach (int c in new[] { 1, 2, 3 })
+                        if (b != a && c != b) orders.Add(how, $"{a}{b}{c}");
+        return orders;
+    }
+
+    /// <summary>
+    /// demo: the categories change with no touch, so each is shown with the demo scroll (until item 3 has been
+    /// selected three times); tap: by the category buttons, so each slides in; drag: a tap, then the strip dragged
+    /// about two tiles and let go.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CategoryOrders))]
+    public void AfterEveryChangeOfCategoryTheCentredTileIsSelectedNamedAndAloneEnlarged(string how, string order)
+    {
+        var r = GameWorld.Boot();
+        r.Scenes.LoadNow("shop");
+        var ui = r.FindOfType<UIshop>()!;
+        g.menuscrollingcount = 0;
+        Settle(r);
+        AssertCentredSelectedAndNamed(ui);
+        foreach (char c in order)
+        {
+            int category = c - '0';
+            var button = kix.find(new[] { "", "buttonbonus", "buttoncharacter", "buttonscenery" }[category])!;
+            if (how == "demo") ui.switchcategory(category);
+            else Press(r, HeadlessHost.DefaultTapPoint(button)!.Value);
+            Settle(r);
+            Assert.Equal(category, g.shopcategory);
+            if (how == "drag")
+            {
+                for (int x = 800; x >= 480; x -= 40)
+                {
+                    r.Input.SetPointer(new Vector2(x, 296), true);
+                    r.Step();
+                }
+                r.Input.SetPointer(new Vector2(480, 296), false);
+                Settle(r);
+                Assert.NotEqual(ui.startindex, g.selecteditem); // the drag moved the selection on
+            }
+            AssertCentredSelectedAndNamed(ui);
+        }
+    }
+
+    static void Press(Runtime r, Vector2 at)
+    {
+        r.Input.SetPointer(at, true);
+        r.Steps(2);
+        r.Input.SetPointer(at, false);
+        r.Step();
+    }
+
+    /// <summary>Long enough for a demo scroll there and back, a slide-in, or a coast and the snap after it.</summary>
+    static void Settle(Runtime r) => r.Steps(320);
+
+    /// <summary>The tile nearest the centre stands within the selection window, is the selected item, is named on the panel and is the one enlarged tile.</summary>
+    static void AssertCentredSelectedAndNamed(UIshop ui)
+    {
+        var shown = ui.itemboxes.Where(t => t.ActiveSelf).ToList();
+        Assert.Equal(ui.itemcount, shown.Count);
+        var centred = shown.MinBy(t => MathF.Abs(kix.wx(t)))!;
+        Assert.InRange(kix.wx(centred), -0.01f, 0.01f);
+        int idx = centred.GetComponent<itembox>()!.idx;
+        Assert.InRange(idx, ui.startindex, ui.endindex - 1);
+        Assert.Equal((idx, g.itemname[idx], g.itemdescription[idx]), (g.selecteditem, ui.itemname!.Text, ui.itemdescription!.Text));
+        Assert.All(shown, t => Assert.Equal(t == centred ? itembox.selectedscale : itembox.shownscale, t.Transform.LocalScale.X, 3));
     }
 
     [Fact]

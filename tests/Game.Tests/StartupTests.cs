@@ -41,7 +41,7 @@ public class StartupTests
     static Runtime BootWith(Action<main> setup)
     {
         g.reset();
-        kixgrid.reset();
+        statics.resetall();
         var r = new Runtime();
         r.Scenes.Register("boot", () =>
         {

@@ -83,22 +83,35 @@ public class StreetBonusTests
         Assert.Equal(0, r.ExceptionCount);
     }
 
-    /// <summary>A second landing on the ride's or the bus's person starts nothing more.</summary>
+    /// <summary>
+    /// Every landing on a bonus person runs its effects, the second on the same person too: the ride's roar and
+    /// the bus hop start over, and the person's hit starts its ride or bus again (the person pays only once).
+    /// </summary>
     [Theory]
-    [InlineData("bonus5")]
-    [InlineData("bonus8")]
-    public void ASecondLandingOnTheSameRideOrBusPersonStartsNoSecond(string name)
+    [InlineData("bonus5", 5)]
+    [InlineData("bonus8", 9)]
+    public void ASecondLandingOnTheSameRideOrBusPersonStartsItsBonusAgain(string name, int state)
     {
         var r = RunStage.Boot();
         var person = Person(r, name, 2);
         var p = Runner(r, Start);
         var head = person.getchild("headcollider")!.Node;
         p.hithead(head);
+        r.Step();
+        int coins = g.got;
         p.state = 1;
+        p.d = 0;
         p.setwpos(Start.X, Start.Y);
         p.hithead(head);
-        Assert.Equal(2, p.state); // an ordinary landing
-        Assert.False(p.skipbounce);
+        Assert.Equal((state, true), (p.state, p.skipbounce));
+        Assert.Equal(name == "bonus5" ? g.roluroarframes : 35, p.d);
+        Assert.Equal(coins, g.got);
+        if (name == "bonus8")
+        {
+            r.Step();
+            Assert.Equal(2, Runtime.Current.FindAllOfType<bus>().Count(b => b));
+        }
+        Assert.Equal(0, r.ExceptionCount);
     }
 
     /// <summary>

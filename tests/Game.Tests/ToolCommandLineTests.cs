@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using LeapOLark.Content;
 using LeapOLark.Desktop;
 using LeapOLark.Platform;
 using LeapOLark.Sim;
@@ -41,11 +43,25 @@ public sealed class ToolCommandLineTests : IDisposable
         { "desktop", ["--report", "{tmp}/r.json"], "LeapOLark does not act on --report" },
         { "sim", ["--screenshot", "{tmp}/a.png"], "Sim does not act on --screenshot" },
         { "sim", ["--scene", "nowhere", "--frames", "1"], "no scene 'nowhere'; registered: main, " },
+        { "sim", ["--world", "7"], "--world needs a street world 1 to 4 or a bonus world 11 to 15, got '7'" },
+        { "desktop", ["--world", "0"], "--world needs a street world 1 to 4 or a bonus world 11 to 15" },
+        { "sim", ["--video-ad-scenario", "sometimes"], "--video-ad-scenario is one of ok, " },
+        { "desktop", ["--bench-draw", "fast"], "--bench-draw is one of game, bare, locked, game-normal, bare-normal, locked-normal; got 'fast'" },
+        { "sim", ["--bench-draw", "game"], "Sim does not act on --bench-draw" },
+        { "sim", ["--world", "13", "--scene", "titlescreen"], "--world 13 begins a run of 'start'; it does not go with --scene titlescreen" },
+        { "desktop", ["--scene", "shop", "--world", "2"], "--world 2 begins a run of 'start'; it does not go with --scene shop" },
+        { "sim", ["--scene", new string('s', 5000), "--frames", "1"], $"no scene '{new string('s', 200)}...'; registered: main, " },
+        { "sim", ["--input", "{tmp}"], "'{tmp}' is a directory, not an input script" },
+        { "sim", ["--input", "{fixtures}/await-nowhere.txt", "--frames", "1"], "await-nowhere.txt line 2: await of 'nowhere', which is no scene; registered: main, " },
+        { "sim", ["--show", "nothing-by-this-name", "--frames", "1"], "--show: no picture, clip, part animation, demo or scene named 'nothing-by-this-name'" },
+        { "desktop", ["--frames", "1", "--screenshot", "{tmp}/a-file/shot.png"], "--screenshot cannot write '{tmp}/a-file/shot.png'" },
+        { "sim", ["--data-dir", "{tmp}/" + new string('d', 300), "--frames", "1"], "...' cannot be used: " },
+        { "sim", ["--data-dir", "/proc/leapolark-saves", "--frames", "1"], "the data folder '/proc/leapolark-saves' cannot be used: it cannot be made" },
     };
 
     [Theory]
     [MemberData(nameof(BadArguments))]
-    public void A_bad_command_line_names_what_is_wrong_and_exits_2(string tool, string[] args, string message)
+    public void ABadCommandLineNamesWhatIsWrongAndExits2(string tool, string[] args, string message)
     {
         File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
         using (var big = File.Create(Path.Combine(folder, "big.txt"))) big.SetLength(InputScript.MaxFileBytes + 1);
@@ -59,12 +75,72 @@ public sealed class ToolCommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "r.json")));
     }
 
+    [Fact]
+    public void ShowAcceptsEveryKindOfNameTheBootScreenCanShowAndNamesTheFirstItCannot()
+    {
+        var runtime = GameWorld.Boot();
+        var assets = Content.GameContent.Get();
+        string picture = assets.Atlases.First(a => a != null && !a.Name.Contains('@'))!.Sprites.Keys.First();
+        string clip = assets.ClipLibraries.First(l => l != null && l.Clips.Count > 0)!.Clips.Keys.First();
+        string animation = assets.AnimationFiles[0].Name.Split('_')[1];
+
+        foreach (var name in new[] { picture, clip, animation, "praise", "shop", $"{picture},{clip},{animation}" })
+            Assert.True(Content.Showcase.Unknown(name, runtime) is null, name);
+        Assert.Equal("nothing", Content.Showcase.Unknown($"{picture},nothing,{clip}", runtime));
+    }
+
+    [Fact]
+    public void AReportTheDiskRefusesEndsWithOneLineAndExit1()
+    {
+        var (exit, output, error) = Run("sim", ["--frames", "2", "--report", "/dev/full"]);
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith("Sim: --report could not write '/dev/full': ", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("", output);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public async Task AReportToANamedPipeReachesTheReaderThatWaitsOnIt()
+    {
+        string pipe = Path.Combine(folder, "report.pipe");
+        Assert.Equal(0, mkfifo(pipe, 0x1B6 /* 0666 */));
+        var reading = Task.Run(() => File.ReadAllText(pipe));
+
+        // A hang guard only: a check that opened and closed the pipe would leave the run's write no reader.
+        var run = Task.Run(() => Run("sim", ["--frames", "2", "--report", pipe]));
+        var (exit, _, error) = await run.WaitAsync(TimeSpan.FromMinutes(2));
+        string report = await reading.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.True(exit == 0, error);
+        Assert.Contains("\"frames\": 2,", report);
+    }
+
+    [Fact]
+    public void EveryGameOptionLandsWhereTheHostsReadIt()
+    {
+        var o = Content.GameOptions.Parse(["--world", "12", "--video-ads", "--video-ad-scenario", "fail", "--display-ads", "--bench-draw", "bare", "--frames", "3"]);
+        Assert.Equal((12, true, "fail", true, "bare", 3), (o.World, o.VideoAds, o.VideoAdScenario, o.DisplayAds, o.BenchDraw, o.Frames));
+        var none = Content.GameOptions.Parse([]);
+        Assert.Equal(((int?)null, false, (string?)null, false, (string?)null), (none.World, none.VideoAds, none.VideoAdScenario, none.DisplayAds, none.BenchDraw));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--world", "13" }, "start")]
+    [InlineData(new[] { "--scene", "start", "--world", "14" }, "start")]
+    [InlineData(new[] { "--scene", "shop" }, "shop")]
+    [InlineData(new string[0], null)]
+    public void AWorldBeginsARunOfTheGameSceneWithOrWithoutNamingIt(string[] args, string? scene) =>
+        Assert.Equal(scene, Content.GameStartOptions.From(Content.GameOptions.Parse(args)).Scene);
+
     [Theory]
     [InlineData("sim", new[] { "-h" })]
     [InlineData("sim", new[] { "--frames", "5", "--help" })]
     [InlineData("desktop", new[] { "--help" })]
     [InlineData("desktop", new[] { "-h", "--frobnicate" })]
-    public void Help_prints_the_usage_and_exits_0(string tool, string[] args)
+    public void HelpPrintsTheUsageAndExits0(string tool, string[] args)
     {
         var (exit, output, error) = Run(tool, args);
 

@@ -95,6 +95,22 @@ public sealed class VideoAdTests : IDisposable
         Assert.Empty(s.Service.Calls);
     }
 
+    /// <summary>The test component asks the live controller for the ad of its button, with that ad's site section.</summary>
+    [Theory]
+    [InlineData("loading", "velmora_loading")]
+    [InlineData("preroll", "velmora_preroll")]
+    public void TheExampleComponentRequestsTheLoadingOrThePrerollAd(string which, string section)
+    {
+        var s = Prepare(videoads: true);
+        s.Controller.server = VideoAdServer.PRODUCTION;
+        s.Controller.SetProfileIDs();
+        var example = new Node("videoadexample").AddComponent<VideoAdExample>();
+        if (which == "loading") example.PlayLoadingAd(); else example.PlayPrerollAd();
+        s.R.Step();
+        Assert.Equal(["isReadyToPlayAds", "setServerInfo " + section, "requestAds"], s.Service.Calls);
+        Assert.True(s.Controller.awaitingslot);
+    }
+
     [Fact]
     public void WithNoAnswerTheContinueFailsOnThe601stCheckAndTheRunEndsTwoSecondsLater()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LeapOLark.Content;
 using LeapOLark.Platform;
 using Xunit;
 
@@ -74,6 +75,57 @@ public class WorldTests
             Assert.Contains(g.en, e => e && MathF.Abs(e.x - (x + dx)) < 0.01f);
         Assert.Equal(0, p.xs);
         Assert.Equal(0, r.ExceptionCount);
+    }
+
+    /// <summary>
+    /// The return places the runner at y 20 and waits while the white cover fades out: on every frame the cover
+    /// lets anything show, the camera shows the runner, until it lands. The ground contact's shake holds the
+    /// camera on its target then; without it the camera climbed slowly and showed an empty sky for a third of a second.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void TheReturnToTheStreetShowsTheRunnerWheneverTheWhiteCoverLetsTheStreetShow(int world)
+    {
+        var (r, p) = InWorld(world);
+        r.Steps(60);
+        p.hitground();
+        int shown = 0;
+        for (int f = 0; f < 300 && !(p.state == 1 && p.ys > 0); f++)
+        {
+            r.Step();
+            var fade = kix.find("fadescreen(Clone)");
+            var cover = fade == null ? null : fade.GetComponent<fadescreen>();
+            if (g.bgnow > 10 || (cover && cover!.alpha >= 1)) continue;
+            var view = g.camera!.Extents;
+            Assert.True(p.x >= view.x && p.x <= view.x + view.width && p.y >= view.y && p.y + RunTemplates.RunnerBox.Y <= view.y + view.height,
+                $"frame {f}: the runner at ({p.x:0.00}, {p.y:0.00}) is outside the view x {view.x:0.00}+{view.width:0.00}, y {view.y:0.00}+{view.height:0.00}");
+            shown++;
+        }
+        Assert.True(p.state == 1 && p.ys > 0, "the drop did not land");
+        Assert.True(shown > 20, $"{shown} frames looked at");
+        Assert.Equal(0, r.ExceptionCount);
+    }
+
+    /// <summary>The crashes and the knock-back shake the run camera, whose follower is on its rig.</summary>
+    [Theory]
+    [InlineData("crash", 20)]
+    [InlineData("garbage", 10)]
+    [InlineData("knock-back", 10)]
+    public void TheCrashesShakeTheRunCamera(string how, int frames)
+    {
+        var r = GameWorld.StartRun(5);
+        StepUntil(r, () => g.p && g.p!.state == 1, 400);
+        var p = g.p!;
+        var follower = g.camera!.Transform.Parent!.Node.GetComponent<followplayer>()!;
+        Assert.Equal(0, follower.shake);
+        switch (how)
+        {
+            case "crash": p.hitground(); break;
+            case "garbage": p.hitlandobstacle(); break;
+            default: p.StartRoutine(p.hithighobstacle()); break;
+        }
+        Assert.Equal(frames, follower.shake);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class ArtTests
     static void Disc(PictureCanvas c) => c.Circle(25f, 25f, 20f, new ColorF(1f, 0.8f, 0f));
 
     [Fact]
-    public void A_circle_at_twice_the_texture_scale_covers_four_times_the_pixels()
+    public void ACircleAtTwiceTheTextureScaleCoversFourTimesThePixels()
     {
         var one = PictureRasterizer.Draw(50f, 50f, 1, Disc);
         var two = PictureRasterizer.Draw(50f, 50f, 2, Disc);
@@ -19,7 +19,7 @@ public class ArtTests
     }
 
     [Fact]
-    public void Pictures_come_out_premultiplied_with_row_0_at_the_top()
+    public void PicturesComeOutPremultipliedWithRow0AtTheTop()
     {
         var img = PictureRasterizer.Draw(10f, 10f, 1, c => c.Rect(0f, 0f, 10f, 5f, new ColorF(1f, 0f, 0f, 0.5f)));
         Assert.True(img.Premultiplied);
@@ -33,7 +33,7 @@ public class ArtTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void Packed_pictures_do_not_overlap_and_keep_their_names_pivots_and_pixels(int scale)
+    public void PackedPicturesDoNotOverlapAndKeepTheirNamesPivotsAndPixels(int scale)
     {
         var book = new PictureBook();
         var colours = new Dictionary<string, ColorF>();
@@ -71,7 +71,7 @@ public class ArtTests
             foreach (var (px, py) in new[] { (s.X, s.Y), (s.X + s.Width - 1, s.Y + s.Height - 1), (s.X + s.Width / 2, s.Y + s.Height / 2) })
             {
                 int at = (py * page.Width + px) * 4;
-                Assert.Equal(((int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), 255), (page.Pixels[at], page.Pixels[at + 1], page.Pixels[at + 3]));
+                Assert.Equal(((int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), 255), (page.PixelData[at], page.PixelData[at + 1], page.PixelData[at + 3]));
             }
             foreach (var other in placed)
             {
@@ -89,7 +89,7 @@ public class ArtTests
     /// the other groups; and a straight picture added as an image is premultiplied on its page.
     /// </summary>
     [Fact]
-    public void Pictures_added_together_share_a_page_and_pages_are_premultiplied()
+    public void PicturesAddedTogetherShareAPageAndPagesArePremultiplied()
     {
         var packer = new AtlasPacker(1) { PageSize = 256 };
         var families = new List<List<string>>();
@@ -117,7 +117,49 @@ public class ArtTests
             Assert.Single(family.Select(n => set.Get(n)!.Atlas).Distinct());
         var s = set.Get("straight")!;
         int at = (s.Y * s.Atlas!.Width + s.X) * 4;
-        var px = s.Atlas.Pixels;
-        Assert.Equal(new byte[] { 100, 0, 0, 128, 10, 20, 30, 255 }, px[at..(at + 8)]);
+        Assert.Equal(new byte[] { 100, 0, 0, 128, 10, 20, 30, 255 }, s.Atlas.PixelData.Slice(at, 8).ToArray());
+    }
+
+    /// <summary>
+    /// Laid pages have their sprites at once and their pixels once drawn; the first group sits alone on its
+    /// page although the others would fit beside it, and can be drawn before the rest; a released page reads empty.
+    /// </summary>
+    [Fact]
+    public void TheFirstGroupIsLaidOnAPageOfItsOwnAndItsPixelsGoOnceReleased()
+    {
+        var book = new PictureBook { Group = "rest" };
+        for (int i = 0; i < 6; i++) book.Add("rest" + i, 60, 40, c => c.Clear(new ColorF(1f, 0f, 0f)));
+        book.Add("splash", 20, 20, c => c.Clear(new ColorF(0f, 0f, 1f, 0.5f)));
+        book.DrawFirst("first", ["splash"]);
+        var set = book.Lay(1, pageSize: 256);
+
+        var first = set.Get("splash")!.Atlas!;
+        Assert.Same(set.Pages[0], first);
+        Assert.Equal(["splash"], first.Sprites.Keys);
+        Assert.Equal(2, set.Pages.Count);
+        Assert.All(set.Pages, p => Assert.False(p.DrawnPixels!.IsDrawn));
+
+        set.DrawFirstPages();
+        Assert.Equal([true, false], set.Pages.Select(p => p.DrawnPixels!.IsDrawn));
+        set.DrawAll();
+        Assert.All(set.Pages, p => Assert.True(p.DrawnPixels!.IsDrawn));
+        var s = set.Get("splash")!;
+        int at = ((s.Y + 5) * first.Width + s.X + 5) * 4;
+        Assert.Equal(new byte[] { 0, 0, 128, 128 }, first.PixelData.Slice(at, 4).ToArray());
+        first.DrawnPixels!.Release();
+        Assert.True(first.PixelData.IsEmpty);
+        Assert.False(set.Pages[1].PixelData.IsEmpty);
+    }
+
+    /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
+    [Fact]
+    public void ShortPicturesFillTheRoomBesideATallOne()
+    {
+        var packer = new AtlasPacker(1) { PageSize = 64 };
+        packer.Add(new PictureRecipe("tall", 20, 60, c => c.Clear(ColorF.White)));
+        for (int i = 0; i < 6; i++) packer.Add(new PictureRecipe("short" + i, 18, 18, c => c.Clear(ColorF.White)));
+        var set = packer.Pack();
+        Assert.Single(set.Pages);
+        Assert.Equal(7, set.Pages[0].Sprites.Count);
     }
 }

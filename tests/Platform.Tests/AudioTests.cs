@@ -29,7 +29,7 @@ public class AudioTests
     [InlineData(30, false, 30, false)]
     [InlineData(30, true, 300, true)]
     [InlineData(0, false, 1, false)]
-    public void Play_state_follows_the_clip_length_in_frames(int clipFrames, bool loop, int frames, bool playing)
+    public void PlayStateFollowsTheClipLengthInFrames(int clipFrames, bool loop, int frames, bool playing)
     {
         foreach (var silent in new[] { false, true })
         {
@@ -42,7 +42,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void The_silent_voice_ends_when_the_clip_does()
+    public void TheSilentVoiceEndsWhenTheClipDoes()
     {
         var rt = new Runtime();
         var voice = new SilentAudio(rt.Clock).Play(ClipOfFrames("tick", 10), 1f, loop: false)!;
@@ -53,7 +53,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_stopped_silent_voice_comes_back_as_a_fresh_one()
+    public void AStoppedSilentVoiceComesBackAsAFreshOne()
     {
         var rt = new Runtime();
         var audio = new SilentAudio(rt.Clock);
@@ -79,7 +79,7 @@ public class AudioTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void A_delayed_play_starts_after_that_much_real_time(float timeScale)
+    public void ADelayedPlayStartsAfterThatMuchRealTime(float timeScale)
     {
         var (rt, backend, source) = Setup();
         rt.Clock.TimeScale = timeScale;
@@ -101,7 +101,7 @@ public class AudioTests
     [InlineData("deactivate", false)]
     [InlineData("disable", false)]
     [InlineData("application", true)]
-    public void Held_sounds_keep_their_place_and_carry_on(string hold, bool playingWhileHeld)
+    public void HeldSoundsKeepTheirPlaceAndCarryOn(string hold, bool playingWhileHeld)
     {
         var (rt, backend, source) = Setup();
         source.Play();
@@ -132,7 +132,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_destroyed_source_stops_everything_it_plays()
+    public void ADestroyedSourceStopsEverythingItPlays()
     {
         var (rt, backend, source) = Setup(loop: true);
         source.Play();
@@ -144,7 +144,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_clone_of_a_playing_source_is_silent_until_played()
+    public void ACloneOfAPlayingSourceIsSilentUntilPlayed()
     {
         var (rt, backend, source) = Setup(loop: true);
         source.Play();
@@ -161,7 +161,7 @@ public class AudioTests
     [InlineData(0.8f, false, 0.5f, 0.4f)]
     [InlineData(0.8f, true, 0.5f, 0f)]
     [InlineData(3f, false, 1f, 1f)]
-    public void One_shot_volume_is_the_source_volume_times_its_scale(float volume, bool mute, float scale, float heard)
+    public void OneShotVolumeIsTheSourceVolumeTimesItsScale(float volume, bool mute, float scale, float heard)
     {
         var (rt, backend, source) = Setup();
         source.Volume = volume;
@@ -173,7 +173,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Volume_and_listener_changes_reach_what_is_playing()
+    public void VolumeAndListenerChangesReachWhatIsPlaying()
     {
         var (rt, backend, source) = Setup(loop: true);
         source.Play();
@@ -188,7 +188,7 @@ public class AudioTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Play_on_enable_starts_when_the_node_becomes_active(bool startActive)
+    public void PlayOnEnableStartsWhenTheNodeBecomesActive(bool startActive)
     {
         var rt = new Runtime();
         var backend = new RecordingAudio(rt.Clock);
@@ -222,7 +222,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_backend_that_throws_is_replaced_by_the_silent_one()
+    public void ABackendThatThrowsIsReplacedByTheSilentOne()
     {
         var (rt, _, source) = Setup();
         var broken = new BrokenBackend();
@@ -245,7 +245,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Swapping_backends_drops_old_voices_and_restarts_loops_on_the_new_one()
+    public void SwappingBackendsDropsOldVoicesAndRestartsLoopsOnTheNewOne()
     {
         var (rt, first, source) = Setup(loop: true);
         source.Play();

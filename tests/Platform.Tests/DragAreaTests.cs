@@ -44,7 +44,7 @@ public class DragAreaTests
     }
 
     [Fact]
-    public void A_drag_moves_the_strip_with_the_finger_and_coasts_on_after_the_release()
+    public void ADragMovesTheStripWithTheFingerAndCoastsOnAfterTheRelease()
     {
         var (rt, area, content, scrolls) = Strip();
         // At ortho size 3.2 a unit is 100 pixels: the finger moves 2 units, and the frame of the release coasts a step on.
@@ -61,7 +61,7 @@ public class DragAreaTests
     [Theory]
     [InlineData(new float[] { 300, 700, 1100 }, 0f)]           // past the start: springs back to 0
     [InlineData(new float[] { 1100, 700, 300, 0, 0 }, -15f)]   // fling past the end: settles at the end
-    public void A_strip_pulled_past_an_end_settles_at_that_end(float[] xs, float end)
+    public void AStripPulledPastAnEndSettlesAtThatEnd(float[] xs, float end)
     {
         var (rt, area, content, _) = Strip();
         if (end < 0) area.Value = 0.95f;
@@ -71,7 +71,7 @@ public class DragAreaTests
     }
 
     [Fact]
-    public void Small_wobbles_presses_outside_and_code_moves_raise_no_scroll_and_a_drag_takes_over_from_a_tween()
+    public void SmallWobblesPressesOutsideAndCodeMovesRaiseNoScrollAndADragTakesOverFromATween()
     {
         var (rt, area, content, scrolls) = Strip();
         Drag(rt, 568, 570, 566); // within the threshold: a tap, not a drag

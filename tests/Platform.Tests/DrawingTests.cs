@@ -44,7 +44,7 @@ public class DrawingTests
     [InlineData("m0 0; m0 0; bg1 0; m0 0", "2 0 1 3")] // then the order they were shown
     [InlineData("nosuch 0; Default -1; bg1 -100", "1 0 2")] // an unknown layer sorts as Default
     [InlineData("m0 2147483647; m0 -2147483648; bg3 2147483647; m1 -2147483648", "2 1 0 3")]
-    public void Renderers_draw_by_layer_then_order_then_insertion(string renderers, string expected)
+    public void RenderersDrawByLayerThenOrderThenInsertion(string renderers, string expected)
     {
         var rt = new Runtime();
         MakeCamera("cam");
@@ -59,7 +59,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Order_follows_changes_and_untouched_frames_keep_the_sort()
+    public void OrderFollowsChangesAndUntouchedFramesKeepTheSort()
     {
         var rt = new Runtime();
         MakeCamera("cam");
@@ -92,7 +92,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void A_sorting_group_keeps_its_subtree_together()
+    public void ASortingGroupKeepsItsSubtreeTogether()
     {
         var rt = new Runtime();
         MakeCamera("cam");
@@ -121,7 +121,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Bounds_enclose_the_node_and_its_active_descendants()
+    public void BoundsEncloseTheNodeAndItsActiveDescendants()
     {
         var rt = new Runtime();
         var root = new Node("root");
@@ -156,7 +156,7 @@ public class DrawingTests
     [InlineData("sliced", -0.6f, 0.91f, 2.6f, 1.09f)] // 320x18 px centred at (1, 1)
     [InlineData("sliced2x", -0.6f, 0.91f, 2.6f, 1.09f)] // the same from a 2x picture
     [InlineData("text", 1f, -0.2f, 3.2f, 1f)] // "abcd" at 100 px, top-left aligned
-    public void Each_kind_of_renderer_reports_its_world_bounds(string kind, float minX, float minY, float maxX, float maxY)
+    public void EachKindOfRendererReportsItsWorldBounds(string kind, float minX, float minY, float maxX, float maxY)
     {
         var rt = new Runtime();
         var parent = new Node("parent");
@@ -189,7 +189,7 @@ public class DrawingTests
     [InlineData(0f, 0f, 1.6f, 1136f, 640f, 2.84f, -1.6f)]
     [InlineData(10f, -2f, 1.6f, 768f, 220f, 11f, -1.5f)] // 200 design px per unit
     [InlineData(0f, 0f, 0.8f, 668f, 320f, 0.25f, 0f)] // zoomed in twice: 400 px per unit
-    public void Screen_and_world_map_both_ways_and_drawing_agrees(float camX, float camY, float ortho, float px, float py, float wx, float wy)
+    public void ScreenAndWorldMapBothWaysAndDrawingAgrees(float camX, float camY, float ortho, float px, float py, float wx, float wy)
     {
         var rt = new Runtime();
         var cam = MakeCamera("cam", camX, camY);
@@ -210,7 +210,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Each_camera_draws_its_layers_in_depth_order_and_skips_what_is_off_screen()
+    public void EachCameraDrawsItsLayersInDepthOrderAndSkipsWhatIsOffScreen()
     {
         var rt = new Runtime();
         const int Gui = 5;
@@ -233,7 +233,7 @@ public class DrawingTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_sliced_picture_keeps_its_corners_at_any_texture_scale(int scale)
+    public void ASlicedPictureKeepsItsCornersAtAnyTextureScale(int scale)
     {
         var rt = new Runtime();
         MakeCamera("cam");
@@ -261,7 +261,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void A_trail_keeps_its_time_tapers_and_freezes_with_game_time()
+    public void ATrailKeepsItsTimeTapersAndFreezesWithGameTime()
     {
         var rt = new Runtime();
         MakeCamera("cam");
@@ -320,7 +320,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Drawing_a_changing_frame_allocates_nothing()
+    public void DrawingAChangingFrameAllocatesNothing()
     {
         var rt = new Runtime();
         MakeCamera("cam");

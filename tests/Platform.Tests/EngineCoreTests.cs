@@ -6,7 +6,12 @@ namespace LeapOLark.Tests;
 public class EngineCoreTests
 {
     /// <summary>Writes every callback it receives into a shared log.</summary>
-    class Probe : Component
+    interface IProbeHit
+    {
+        void hit();
+    }
+
+    class Probe : Component, IProbeHit
     {
         public static List<string> Log = new();
         public string Label = "p";
@@ -67,6 +72,36 @@ public class EngineCoreTests
         Assert.True(n != null);
         for (int i = 0; i < 2; i++) r.Step();
         Assert.True(n == null);
+    }
+
+    [Fact]
+    public void ManyDelayedDestroysEachEndWhenALoneOneWould()
+    {
+        // The frame a lone node destroyed after that delay is gone in: the oracle for a crowd of them.
+        static int LoneEnd(float delay)
+        {
+            var r = Fresh();
+            var n = new Node("lone");
+            EngineObject.Destroy(n, delay);
+            int frame = 0;
+            while (n != null) { r.Step(); frame++; }
+            return frame;
+        }
+
+        var delays = new List<float>();
+        for (int i = 0; i < 40; i++) delays.Add((1 + (i * 17) % 40) / 60f);
+        var ends = delays.Select(LoneEnd).ToList();
+
+        var r = Fresh();
+        // More than the first room, asked for out of order, one also destroyed at once by hand.
+        var nodes = delays.Select((d, i) => { var n = new Node("n" + i); EngineObject.Destroy(n, d); return n; }).ToList();
+        EngineObject.Destroy(nodes[5]);
+        for (int frame = 1; frame <= ends.Max(); frame++)
+        {
+            r.Step();
+            for (int i = 0; i < nodes.Count; i++)
+                Assert.True((nodes[i] == null) == (frame >= ends[i] || i == 5), $"n{i} at frame {frame}");
+        }
     }
 
     [Fact]
@@ -378,6 +413,43 @@ public class EngineCoreTests
         Assert.Equal(new[] { "mid:hit" }, Probe.Log);
         Assert.False(leaf.SendMessage("hit"));
         Assert.False(leaf.SendMessageUpwards("nosuchmethod"));
+    }
+
+    [Theory]
+    [InlineData("leaf", "")]
+    [InlineData("mid", "")]
+    [InlineData("mid top", "")]
+    [InlineData("mid top", "mid inactive")]
+    [InlineData("mid top", "mid destroyed")]
+    [InlineData("leaf leaf2 mid", "")]
+    [InlineData("mid", "mid destroyed")]
+    [InlineData("", "")]
+    public void TypedCallsUpTheParentsReachWhatTheNamedMessageReaches(string receivers, string change)
+    {
+        // The named message is the oracle: the same receivers, in the same order, and the same answer.
+        List<string> Run(Func<Node, bool> send)
+        {
+            Fresh();
+            var top = new Node("top");
+            var mid = new Node("mid", top.Transform);
+            var leaf = new Node("leaf", mid.Transform);
+            var nodes = new Dictionary<string, Node> { ["top"] = top, ["mid"] = mid, ["leaf"] = leaf };
+            var probes = new Dictionary<string, Probe>();
+            foreach (var name in receivers.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                (probes[name] = nodes[name.TrimEnd('2')].AddComponent<Probe>()).Label = name;
+            var plain = mid.AddComponent<Plain>();
+            var parts = change.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts is [var who, "inactive"]) nodes[who].SetActive(false);
+            if (parts is [var owner, "destroyed"]) EngineObject.Destroy(probes[owner]);
+            Probe.Log.Clear();
+            bool answered = send(leaf);
+            Probe.Log.Add(answered ? "answered" : "unanswered");
+            return Probe.Log;
+        }
+
+        var named = Run(leaf => leaf.SendMessageUpwards("hit"));
+        var typed = Run(leaf => leaf.CallUpwards<IProbeHit>(static p => p.hit()));
+        Assert.Equal(named, typed);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class EngineMemoryTests
 
     [Theory]
     [MemberData(nameof(Churns))]
-    public void Making_and_destroying_without_drawing_keeps_the_engine_bounded(string churn)
+    public void MakingAndDestroyingWithoutDrawingKeepsTheEngineBounded(string churn)
     {
         Churn(churn);
         for (int i = 0; i < 120; i++) runtime.Step(); // past the longest delay
@@ -117,7 +117,7 @@ public sealed class EngineMemoryTests
     }
 
     [Fact]
-    public void Switching_off_and_on_within_a_frame_keeps_one_update_a_frame()
+    public void SwitchingOffAndOnWithinAFrameKeepsOneUpdateAFrame()
     {
         var nodes = Enumerable.Range(0, 10).Select(i => Dress(new Node("toggled" + i))).ToList();
         runtime.Step();
@@ -136,5 +136,20 @@ public sealed class EngineMemoryTests
         Assert.All(nodes, n => Assert.Equal(Frames + 1, n.GetComponent<Busy>()!.Updates));
         Assert.Equal(2 * nodes.Count, runtime.UpdateListCount);
         Assert.Equal(nodes.Count, runtime.Graphics.HeldCount);
+    }
+
+    /// <summary>Parsed texts made by code are let go and made again only when read; a text given as it is stays.</summary>
+    [Fact]
+    public void A_released_text_is_made_again_when_read_and_a_plain_one_is_kept()
+    {
+        int made = 0;
+        var generated = new TextAsset("generated", "<a/>", () => { made++; return "<a/>"; });
+        var plain = new TextAsset("plain", "<b/>");
+        Assert.Equal("<a/>", generated.Text);
+        Assert.Equal(0, made);
+        generated.Release();
+        plain.Release();
+        Assert.Equal(("<a/>", "<b/>"), (generated.Text, plain.Text));
+        Assert.Equal(1, made);
     }
 }

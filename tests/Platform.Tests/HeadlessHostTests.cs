@@ -11,7 +11,7 @@ public sealed class HeadlessHostTests : IDisposable
     public void Dispose() => RunReport.GameFields = null;
 
     [Fact]
-    public void Allocations_are_measured_per_frame_and_a_quiet_frame_costs_none()
+    public void AllocationsAreMeasuredPerFrameAndAQuietFrameCostsNone()
     {
         var node = new Node("busy");
         var garbage = node.AddComponent<Garbage>();
@@ -34,7 +34,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void The_report_lists_its_fields_in_order_with_the_games_values()
+    public void TheReportListsItsFieldsInOrderWithTheGamesValues()
     {
         runtime.ErrorSink = _ => { }; // the faults are expected; keep them out of the test log
         runtime.Scenes.Register("street", () => { new Node("a"); new Node("b").AddComponent<Faulty>(); });
@@ -63,7 +63,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_games_fields_only_the_engines_are_written_and_a_clean_run_has_no_exception()
+    public void WithoutTheGamesFieldsOnlyTheEnginesAreWrittenAndACleanRunHasNoException()
     {
         var host = new HeadlessHost(runtime) { MeasureHeap = true };
         host.Run(2);

@@ -10,7 +10,7 @@ public class HostOptionsTests
         var o = HostOptions.Parse([
             "--frames", "300", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--publisher-host", "http://127.0.0.1:5055",
             "--window", "800x450", "--scene", "menu", "--seed", "-7", "--input", "in.txt", "--autoplay", "--report", "r.json",
-            "--autoplay-miss", "100", "--world", "12",
+            "--autoplay-miss", "100",
         ]);
         Assert.Equal(new HostOptions
         {
@@ -26,8 +26,22 @@ public class HostOptionsTests
             Autoplay = true,
             Report = "r.json",
             AutoplayMiss = 100,
-            World = 12,
         }, o);
+    }
+
+    /// <summary>An option declared outside the engine is parsed by it, checked by its declarer, and kept by name.</summary>
+    [Fact]
+    public void ADeclaredOptionIsCheckedByItsDeclarerAndKeptByName()
+    {
+        var level = HostOption.Declare("--level", "N", (n, v) => v == "9" ? throw new ArgumentException($"{n} is at most 8") : v);
+        var fast = HostOption.Declare("--fast", null);
+        var line = new CommandLine("Game", [level, fast], "--frames", "--level", "--fast");
+        var o = line.Parse(["--level=3", "--fast", "--frames", "2"]);
+        Assert.Equal(("3", "", 2), (o.Declared["--level"], o.Declared["--fast"], o.Frames));
+        Assert.Empty(line.Parse(["--frames", "2"]).Declared);
+        Assert.StartsWith("--level is at most 8", Assert.Throws<ArgumentException>(() => line.Parse(["--level", "9"])).Message);
+        Assert.StartsWith("--fast takes no value", Assert.Throws<ArgumentException>(() => line.Parse(["--fast=1"])).Message);
+        Assert.StartsWith("Other does not act on --level", Assert.Throws<ArgumentException>(() => new CommandLine("Other", [level], "--frames").Parse(["--level", "1"])).Message);
     }
 
     [Theory]
@@ -73,8 +87,6 @@ public class HostOptionsTests
     [InlineData(new[] { "--autoplay-miss", "101" }, "--autoplay-miss needs a whole number from 0 to 100, got '101'")]
     [InlineData(new[] { "--autoplay-miss", "-1" }, "--autoplay-miss needs a whole number from 0 to 100")]
     [InlineData(new[] { "--autoplay-miss", "2.5" }, "--autoplay-miss needs a whole number")]
-    [InlineData(new[] { "--world", "7" }, "--world needs a street world 1 to 4 or a bonus world 11 to 15, got '7'")]
-    [InlineData(new[] { "--world", "0" }, "--world needs a street world 1 to 4 or a bonus world 11 to 15")]
     [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
     [InlineData(new[] { "--frame", "3" }, "Unknown option '--frame'")]
     [InlineData(new[] { "300" }, "Unexpected argument '300'")]

@@ -31,7 +31,7 @@ public sealed class HttpTextTests : IDisposable
     [InlineData("/hello", 200, "hi there", false)]
     [InlineData("/missing", 404, "no such page", true)]
     [InlineData("/broken", 500, "oops", true)]
-    public void A_response_gives_its_status_and_body(string path, int status, string body, bool httpError)
+    public void AResponseGivesItsStatusAndBody(string path, int status, string body, bool httpError)
     {
         var r = Finish(HttpText.Get(server.Url + path, 5));
 
@@ -45,7 +45,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_connection_is_a_network_error_without_status()
+    public void ARefusedConnectionIsANetworkErrorWithoutStatus()
     {
         var r = Finish(HttpText.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/", 5));
 
@@ -57,7 +57,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void A_server_slower_than_the_timeout_is_a_network_error()
+    public void AServerSlowerThanTheTimeoutIsANetworkError()
     {
         var clock = Stopwatch.StartNew();
         var r = Finish(HttpText.Get(server.Url + "/slow", 0.3));
@@ -75,7 +75,7 @@ public sealed class HttpTextTests : IDisposable
     [InlineData("ftp://127.0.0.1/file")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
-    public void Anything_but_an_absolute_web_url_fails_at_once(string url)
+    public void AnythingButAnAbsoluteWebUrlFailsAtOnce(string url)
     {
         var r = HttpText.Get(url);
 
@@ -86,7 +86,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void The_result_is_published_between_frames_and_wakes_a_waiting_routine()
+    public void TheResultIsPublishedBetweenFramesAndWakesAWaitingRoutine()
     {
         var node = new Node("fetcher");
         var fetcher = node.AddComponent<Fetcher>();
@@ -112,7 +112,7 @@ public sealed class HttpTextTests : IDisposable
     [Theory]
     [InlineData("/hello", 0.0, "hi there", false)]
     [InlineData("/slow", 0.3, "", true)] // held only until the deadline
-    public void The_headless_host_holds_the_next_frame_until_a_request_has_its_result(string path, double timeout, string text, bool networkError)
+    public void TheHeadlessHostHoldsTheNextFrameUntilARequestHasItsResult(string path, double timeout, string text, bool networkError)
     {
         var fetcher = new Node("fetcher").AddComponent<Fetcher>();
         fetcher.Url = server.Url + path;
@@ -127,7 +127,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void Redirects_are_followed_on_the_same_host_only()
+    public void RedirectsAreFollowedOnTheSameHostOnly()
     {
         using var other = new LoopbackServer();
         var rows = new (string to, int status, string text, string? error)[]
@@ -158,7 +158,7 @@ public sealed class HttpTextTests : IDisposable
     [InlineData("http://a.example:8080/x", "https://a.example/y", 0, "another host")]
     [InlineData("https://a.example/x", "ftp://a.example/y", 0, "ftp")]
     [InlineData("https://a.example/x", "https://a.example/y", HttpText.MaxRedirects, "redirects")]
-    public void A_redirect_is_refused_off_the_host_down_to_http_or_past_the_hop_limit(string first, string to, int hops, string? refused)
+    public void ARedirectIsRefusedOffTheHostDownToHttpOrPastTheHopLimit(string first, string to, int hops, string? refused)
     {
         string? why = HttpText.RedirectRefused(new Uri(first), new Uri(first), new Uri(to), hops);
         if (refused == null) Assert.Null(why);
@@ -166,7 +166,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_connect_makes_the_device_unreachable_until_an_answer_comes()
+    public void AFailedConnectMakesTheDeviceUnreachableUntilAnAnswerComes()
     {
         try
         {

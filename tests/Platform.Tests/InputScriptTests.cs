@@ -26,7 +26,7 @@ public sealed class InputScriptTests
     [InlineData("1 release\r\n2 key back\r\n", "1:release@1; 2:back@2")]
     [InlineData("100 release\nawait menu\n50 release", "1:release@100; 2:await menu; 3:release@50")]
     [InlineData("10 release\n+5 release\n15 release", "1:release@10; 2:release@+5; 3:release@15")]
-    public void Good_lines_parse_to_events(string text, string expected) =>
+    public void GoodLinesParseToEvents(string text, string expected) =>
         Assert.Equal(expected, string.Join("; ", InputScript.Parse(text).Lines.Select(Describe)));
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class InputScriptTests
     [InlineData("10 release\n+5 release\n12 release", 3, "frame 12 comes before frame 15 of line 2")]
     [InlineData("2147483000 release\n+647 release\n+1 release", 3, "+1 after frame 2147483647 is past the last frame")]
     [InlineData("await menu\n+2147483647 release\n+1 release", 3, "the frames after the await add up past the last frame")]
-    public void A_bad_line_is_reported_by_its_number(string text, int line, string message)
+    public void ABadLineIsReportedByItsNumber(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "demo.txt"));
         Assert.Equal(line, e.LineNumber);
@@ -68,7 +68,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Events_reach_input_in_the_frame_they_name()
+    public void EventsReachInputInTheFrameTheyName()
     {
         var seen = Play("2 press 100 50\n+3 release\n+1 key back\n8 press 7 8\n+1 release");
         Assert.Equal(new[] { "2 pressed 100,50", "5 released 100,50", "6 back", "8 pressed 7,8", "9 released 7,8" }, seen);
@@ -77,7 +77,7 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("await b\n+2 press 5 5\n+1 release", "12 pressed 5,5|13 released 5,5")]
     [InlineData("await b\n3 press 5 5\n+1 release", "10 pressed 5,5|11 released 5,5")] // frame 3 is past: at once
-    public void After_an_await_frames_count_from_the_scene_change(string script, string expected)
+    public void AfterAnAwaitFramesCountFromTheSceneChange(string script, string expected)
     {
         runtime.Scenes.Register("a", () => new Node("loader").AddComponent<LoadAtFrame>().Frame = 10);
         runtime.Scenes.Register("b", () => { });
@@ -90,7 +90,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void An_await_that_never_ends_fails_the_script_and_stops_the_run()
+    public void AnAwaitThatNeverEndsFailsTheScriptAndStopsTheRun()
     {
         runtime.Scenes.Register("title", () => { });
         runtime.Scenes.LoadNow("title");
@@ -107,7 +107,7 @@ public sealed class InputScriptTests
     [InlineData("play", "3 pressed 300,200|5 released 300,200")]
     [InlineData("ghost", "")]
     [InlineData("hidden", "")]
-    public void A_tap_presses_on_the_named_active_object_for_two_frames(string name, string expected)
+    public void ATapPressesOnTheNamedActiveObjectForTwoFrames(string name, string expected)
     {
         new Node("play");
         new Node("hidden").SetActive(false);
@@ -123,7 +123,7 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("play", "1 pressed 808,220|3 released 808,220")]
     [InlineData("pause", "1 pressed 168,120|3 released 168,120")]
-    public void By_default_a_tap_reaches_the_collider_through_the_camera_that_draws_it(string name, string expected)
+    public void ByDefaultATapReachesTheColliderThroughTheCameraThatDrawsIt(string name, string expected)
     {
         const int guiLayer = 5;
         var run = new Node("run camera").AddComponent<Camera>();
@@ -161,7 +161,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void A_bot_plays_every_frame_but_those_the_script_drives()
+    public void ABotPlaysEveryFrameButThoseTheScriptDrives()
     {
         var botFrames = new List<int>();
         var watcher = new Node("watcher").AddComponent<InputWatcher>();

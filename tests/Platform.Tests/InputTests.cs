@@ -32,7 +32,7 @@ public class InputTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_press_held_three_frames_is_pressed_once_held_three_times_released_once(bool touch)
+    public void APressHeldThreeFramesIsPressedOnceHeldThreeTimesReleasedOnce(bool touch)
     {
         var rt = new Runtime();
         var tally = new Tally();
@@ -47,7 +47,7 @@ public class InputTests
     }
 
     [Fact]
-    public void Back_is_pressed_for_one_frame()
+    public void BackIsPressedForOneFrame()
     {
         var rt = new Runtime();
         rt.Input.PressBack();
@@ -58,7 +58,7 @@ public class InputTests
     }
 
     [Fact]
-    public void A_pause_releases_the_pointer_and_ignores_the_press_that_brings_the_window_back()
+    public void APauseReleasesThePointerAndIgnoresThePressThatBringsTheWindowBack()
     {
         var rt = new Runtime();
         var tally = new Tally();
@@ -82,7 +82,7 @@ public class InputTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
-    public void The_first_finger_is_the_pointer_and_multi_touch_shows_the_others(bool multiTouch, int count)
+    public void TheFirstFingerIsThePointerAndMultiTouchShowsTheOthers(bool multiTouch, int count)
     {
         var rt = new Runtime();
         rt.Input.MultiTouch = multiTouch;
@@ -108,7 +108,7 @@ public class InputTests
     [InlineData(568f, 320f, 10f, -2f)]
     [InlineData(0f, 0f, 7.16f, -0.4f)]
     [InlineData(1136f, 640f, 12.84f, -3.6f)]
-    public void The_pointer_in_world_units_through_a_camera(float px, float py, float wx, float wy)
+    public void ThePointerInWorldUnitsThroughACamera(float px, float py, float wx, float wy)
     {
         var rt = new Runtime();
         var camera = new Node("camera").AddComponent<Camera>();

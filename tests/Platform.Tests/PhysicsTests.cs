@@ -68,7 +68,7 @@ public class PhysicsTests
     [InlineData("box 1x1 @45", "circle 0.1", 0.6f, 0.6f, 0.65f, 0f)]
     [InlineData("box 2x0.2 @90", "box 0.2x0.2", 0.5f, 0f, 0f, 0.9f)]
     [InlineData("box 1x1 @45", "box 1x1 @45", 0.75f, 0.75f, 0.7f, 0.7f)]
-    public void A_contact_enters_once_while_shapes_overlap_and_exits_once_when_they_part(
+    public void AContactEntersOnceWhileShapesOverlapAndExitsOnceWhenTheyPart(
         string shapeA, string shapeB, float missX, float missY, float hitX, float hitY)
     {
         var runtime = new Runtime();
@@ -103,7 +103,7 @@ public class PhysicsTests
     [InlineData("parent activated")]
     [InlineData("template cloned")]
     [InlineData("live node cloned")]
-    public void An_overlap_present_when_a_collider_becomes_live_enters_at_the_next_step(string how)
+    public void AnOverlapPresentWhenAColliderBecomesLiveEntersAtTheNextStep(string how)
     {
         var runtime = new Runtime();
         var log = Record(Make("A", "box 1x1", 0f, 0f));
@@ -169,7 +169,7 @@ public class PhysicsTests
     [InlineData("parent deactivated")]
     [InlineData("node destroyed")]
     [InlineData("collider destroyed")]
-    public void A_collider_that_stops_being_live_gives_the_other_side_one_exit_at_the_next_step(string how)
+    public void AColliderThatStopsBeingLiveGivesTheOtherSideOneExitAtTheNextStep(string how)
     {
         var runtime = new Runtime();
         var parent = new Node("P");
@@ -199,7 +199,7 @@ public class PhysicsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Colliders_removed_by_a_contact_callback_end_only_the_contacts_that_began(bool destroy)
+    public void CollidersRemovedByAContactCallbackEndOnlyTheContactsThatBegan(bool destroy)
     {
         var runtime = new Runtime();
         var player = Make("player", "box 1x1", 0f, 0f);
@@ -218,7 +218,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_contact_reaches_the_colliders_node_and_its_bodys_node_and_colliders_of_one_body_never_meet()
+    public void AContactReachesTheCollidersNodeAndItsBodysNodeAndCollidersOfOneBodyNeverMeet()
     {
         var runtime = new Runtime();
         var player = new Node("player");
@@ -243,7 +243,7 @@ public class PhysicsTests
     [InlineData(9, 10, true, false, true)]
     [InlineData(0, 0, false, false, false)] // two solids report nothing
     [InlineData(0, 0, true, true, true)]    // two triggers do
-    public void The_layer_matrix_and_trigger_flags_decide_which_overlaps_report(int layerA, int layerB, bool triggerA, bool triggerB, bool reports)
+    public void TheLayerMatrixAndTriggerFlagsDecideWhichOverlapsReport(int layerA, int layerB, bool triggerA, bool triggerB, bool reports)
     {
         var runtime = new Runtime();
         runtime.Physics.SetLayerCollision(8, 9, false);
@@ -255,7 +255,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Changing_the_matrix_or_a_layer_during_a_contact_ends_or_starts_it_at_the_next_step()
+    public void ChangingTheMatrixOrALayerDuringAContactEndsOrStartsItAtTheNextStep()
     {
         var runtime = new Runtime();
         var physics = runtime.Physics;
@@ -275,7 +275,7 @@ public class PhysicsTests
     // ---- bodies ----
 
     [Fact]
-    public void MovePosition_waits_for_the_next_step_and_that_step_reports_the_new_overlap()
+    public void MovePositionWaitsForTheNextStepAndThatStepReportsTheNewOverlap()
     {
         var runtime = new Runtime();
         var log = Record(Make("A", "box 1x1", 0f, 0f));
@@ -296,7 +296,7 @@ public class PhysicsTests
     [InlineData(true, 0f, 0f, 0f)]
     [InlineData(false, 1f, 3f, -4.99f)] // a second of free fall
     [InlineData(false, 0.5f, 1.5f, -1.25f)]
-    public void A_body_moves_by_its_velocity_in_scaled_time_and_only_a_non_kinematic_one_falls(
+    public void ABodyMovesByItsVelocityInScaledTimeAndOnlyANonKinematicOneFalls(
         bool kinematic, float timeScale, float expectedX, float expectedY)
     {
         var runtime = new Runtime();
@@ -335,7 +335,7 @@ public class PhysicsTests
     [InlineData(10f, -1f, Inf, PhysicsWorld.DefaultQueryLayers, true, "far", 1.5f)]
     [InlineData(3f, 1f, Inf, PhysicsWorld.DefaultQueryLayers, true, "near", 0f)] // starts inside
     [InlineData(5.2f, -2f, 4f, PhysicsWorld.DefaultQueryLayers, true, "mid", 0f)]
-    public void A_ray_cast_returns_the_nearest_collider_its_mask_and_trigger_setting_allow(
+    public void ARayCastReturnsTheNearestColliderItsMaskAndTriggerSettingAllow(
         float originX, float dirX, float distance, int mask, bool hitTriggers, string? expected, float expectedDistance)
     {
         var runtime = new Runtime();
@@ -358,7 +358,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void RaycastAll_keeps_the_nearest_hits_in_order_up_to_the_callers_array()
+    public void RaycastAllKeepsTheNearestHitsInOrderUpToTheCallersArray()
     {
         var runtime = new Runtime();
         RayScene();
@@ -380,7 +380,7 @@ public class PhysicsTests
     [InlineData("box 2x2", 0.9f, 0f, 0.5f, 1f, 0f, 0f, 1f, 0f, -1f, 0f)]          // starts with its centre inside
     [InlineData("box 2x2", -1.2f, 0f, 0.5f, 1f, 0f, 0f, -1f, 0f, -1f, 0f)]        // starts overlapping
     [InlineData("circle 1", -1.2f, 0.1f, 0.5f, 1f, 0f, 0f, -0.9965f, 0.0830f, -1f, 0f)]
-    public void A_circle_cast_hits_at_the_contact_point_on_the_colliders_outline(string target,
+    public void ACircleCastHitsAtTheContactPointOnTheCollidersOutline(string target,
         float ox, float oy, float radius, float dx, float dy, float distance, float px, float py, float nx, float ny)
     {
         var runtime = new Runtime();
@@ -396,7 +396,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_circle_cast_is_stopped_by_what_a_ray_on_its_centre_line_passes()
+    public void ACircleCastIsStoppedByWhatARayOnItsCentreLinePasses()
     {
         var runtime = new Runtime();
         Make("beside", "box 1x1", 3f, 0.8f, trigger: false); // 0.3 above the centre line
@@ -410,7 +410,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_ray_against_one_collider_sees_only_that_collider_whatever_its_layer()
+    public void ARayAgainstOneColliderSeesOnlyThatColliderWhateverItsLayer()
     {
         var runtime = new Runtime();
         Make("near", "box 1x1", 2f, 0f, trigger: false);
@@ -438,7 +438,7 @@ public class PhysicsTests
     [InlineData("circle", -1f, 1.1f, false)]
     [InlineData("flipped box", -1f, 0f, true)]
     [InlineData("flipped box", 1f, 0f, false)]
-    public void Shapes_follow_the_world_rotation_scale_and_flip_of_their_node(string setup, float x, float y, bool inside)
+    public void ShapesFollowTheWorldRotationScaleAndFlipOfTheirNode(string setup, float x, float y, bool inside)
     {
         var runtime = new Runtime();
         var parent = new Node("P");
@@ -470,7 +470,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Layers_have_the_usual_default_names_and_take_new_ones()
+    public void LayersHaveTheUsualDefaultNamesAndTakeNewOnes()
     {
         var physics = new Runtime().Physics;
         Assert.Equal(["Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", ""],
@@ -502,7 +502,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Contacts_match_a_check_of_every_pair_while_many_colliders_move_about()
+    public void ContactsMatchACheckOfEveryPairWhileManyCollidersMoveAbout()
     {
         var runtime = new Runtime();
         runtime.Physics.SetLayerCollision(1, 3, false);
@@ -573,7 +573,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Steady_physics_steps_and_queries_allocate_nothing()
+    public void SteadyPhysicsStepsAndQueriesAllocateNothing()
     {
         var runtime = new Runtime();
         var physics = runtime.Physics;

@@ -28,7 +28,7 @@ public sealed class StorageTests : IDisposable
     string[] Aside(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
 
     [Fact]
-    public void Preferences_survive_a_reload_with_their_types()
+    public void PreferencesSurviveAReloadWithTheirTypes()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 1200);
@@ -59,7 +59,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Save_store_keeps_int_arrays_apart_from_callers()
+    public void SaveStoreKeepsIntArraysApartFromCallers()
     {
         var store = new SaveStore(folder);
         int[] owned = { 1, 0, 1 };
@@ -92,7 +92,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_and_kept_while_defaults_are_used(string fileName, string content)
+    public void ABadFileIsMovedAsideAndKeptWhileDefaultsAreUsed(string fileName, string content)
     {
         string path = Path.Combine(folder, fileName);
         File.WriteAllText(path, content);
@@ -121,8 +121,103 @@ public sealed class StorageTests : IDisposable
         return (s.Exists(key) ? s.GetInt(key) : null, () => { s.SetInt(key, 7); return s.Save(); });
     }
 
+    const string PlainSave = """{"ints": {"coins": 12, "highscore": 40}, "intArrays": {"owned": [1, 0, 1], "badges": [0, 1]}}""";
+
+    /// <summary>The same save as <see cref="PlainSave"/>, as text editors write it back.</summary>
+    public static TheoryData<string, byte[]> EditedSaves()
+    {
+        const string pretty = "{\n    \"ints\": {\n        \"coins\": 12,\n        \"highscore\": 40\n    },\n    \"intArrays\": {\n" +
+                              "        \"owned\": [\n            1,\n            0,\n            1\n        ],\n        \"badges\": [0, 1]\n    }\n}";
+        byte[] utf8(string text) => Encoding.UTF8.GetBytes(text);
+        return new()
+        {
+            { "plain", utf8(PlainSave) },
+            { "an encoding mark", [0xEF, 0xBB, 0xBF, .. utf8(PlainSave)] },
+            { "pretty-printed", utf8(pretty) },
+            { "Windows line ends", utf8(pretty.Replace("\n", "\r\n")) },
+            { "tabs", utf8(pretty.Replace("    ", "\t")) },
+            { "trailing blanks and lines", utf8(pretty.Replace("\n", "  \n") + " \r\n\n\t\n") },
+            { "marked, Windows line ends and tabs", [0xEF, 0xBB, 0xBF, .. utf8(pretty.Replace("    ", "\t").Replace("\n", "\r\n") + "\r\n")] },
+            { "UTF-16 with its mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(pretty.Replace("\n", "\r\n"))] },
+            { "a trailing comma and a comment", utf8(pretty.Replace("40\n", "40, // best run\n")) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(EditedSaves))]
+    public void ASaveEditedByHandLoadsTheSameValuesAsThePlainFile(string what, byte[] file)
+    {
+        File.WriteAllBytes(SavePath, file);
+
+        var store = new SaveStore(folder);
+
+        Assert.True((12, 40) == (store.GetInt("coins"), store.GetInt("highscore")), what);
+        Assert.Equal([1, 0, 1], store.GetIntArray("owned"));
+        Assert.Equal([0, 1], store.GetIntArray("badges"));
+        Assert.Empty(log);
+        store.SetInt("coins", 13);
+        Assert.True(store.Save());
+        Assert.Equal([SaveStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName)); // nothing kept aside
+    }
+
+    /// <summary>
+    /// <see cref="PlainSave"/> with one value broken: the text replaced, the tag or item it names, and
+    /// what the store then reads for "coins", "highscore", "owned" and "badges" (the owned default is [9, 9, 9]).
+    /// </summary>
+    public static TheoryData<string, string, string, int?, int?, int[]?, int[]?> BrokenValues => new()
+    {
+        { "\"coins\": 12", "\"coins\": \"500\"", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 1e30", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 1.5", "\"coins\"", null, 40, [1, 0, 1], [0, 1] },
+        { "\"highscore\": 40", "\"highscore\": null", "\"highscore\"", 12, null, [1, 0, 1], [0, 1] },
+        { "[1, 0, 1]", "[1, 1.5, 1]", "\"owned\"[1]", 12, 40, [1, 9, 1], [0, 1] },
+        { "[1, 0, 1]", "[true, 0, \"1\"]", "\"owned\"[2]", 12, 40, [9, 0, 9], [0, 1] },
+        { "[1, 0, 1]", "[1, 0, 99999999999]", "\"owned\"[2]", 12, 40, [1, 0, 9], [0, 1] },
+        { "[0, 1]", "[0, [1]]", "\"badges\"[1]", 12, 40, [1, 0, 1], [0, 0] },
+        { "[1, 0, 1]", "101", "\"owned\"", 12, 40, null, [0, 1] },
+        { "\"coins\": 12", "\"coins\": 12, \"badges\": 3", "\"badges\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
+        { "{\"ints\"", "{\"strings\": {\"name\": \"Lark\"}, \"ints\"", "unknown section \"strings\"", 12, 40, [1, 0, 1], [0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenValues))]
+    public void OneBadValueCostsThatValueAndTheFileIsKeptBesideItOnce(
+        string find, string replace, string named, int? coins, int? highscore, int[]? owned, int[]? badges)
+    {
+        string original = PlainSave.Replace(find, replace);
+        Assert.NotEqual(PlainSave, original);
+        File.WriteAllText(SavePath, original);
+
+        var store = new SaveStore(folder);
+
+        Assert.Equal(coins, store.Exists("coins") ? store.GetInt("coins") : null);
+        Assert.Equal(highscore, store.Exists("highscore") ? store.GetInt("highscore") : null);
+        Assert.Equal(owned, store.Exists("owned") ? store.GetIntArray("owned", [9, 9, 9]) : null);
+        Assert.Equal(badges, store.Exists("badges") ? store.GetIntArray("badges") : null);
+        var line = Assert.Single(log);
+        Assert.Contains(named, line);
+        Assert.StartsWith(SaveStore.FileName + ": repaired ", line);
+        string copy = Assert.Single(Repaired(SavePath));
+        Assert.EndsWith("kept as " + Path.GetFileName(copy), line);
+        Assert.Equal(original, File.ReadAllText(copy));
+        _ = new SaveStore(folder); // opened again before any save: the same copy serves
+        Assert.Single(Repaired(SavePath));
+
+        store.SetInt("coins", 7);
+        Assert.True(store.Save());
+        store.SetInt("coins", 8);
+        Assert.True(store.Save());
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
+        var again = new SaveStore(folder);
+        Assert.Equal(8, again.GetInt("coins"));
+        Assert.Equal(highscore, again.Exists("highscore") ? again.GetInt("highscore") : null);
+        Assert.Empty(Aside(SavePath));
+    }
+
+    string[] Repaired(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".repaired-*");
+
     [Fact]
-    public void Wrong_typed_entries_are_dropped_one_by_one_with_a_log_line()
+    public void WrongTypedEntriesAreDroppedOneByOneWithOneLogLineAFile()
     {
         File.WriteAllText(PrefsPath, """
             { "ints": { "ok": 3, "text": "3", "fraction": 1.5, "huge": 99999999999, "flag": true },
@@ -139,20 +234,93 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal(3, prefs.GetInt("ok"));
         Assert.Equal("Lark", prefs.GetString("name"));
+        var prefsLine = Assert.Single(log, line => line.StartsWith(Preferences.FileName));
         foreach (var key in new[] { "text", "fraction", "huge", "flag", "number", "nothing" })
         {
             Assert.False(prefs.HasKey(key), key);
-            Assert.Contains(log, line => line.Contains($"\"{key}\"") && line.Contains("dropped"));
+            Assert.Contains($"\"{key}\"", prefsLine);
         }
+        Assert.Contains("\"later\"", prefsLine);
         Assert.Equal(12, save.GetInt("coins"));
         Assert.Equal(new[] { 1, 2 }, save.GetIntArray("good"));
-        foreach (var tag in new[] { "mixed", "floats", "scalar" }) Assert.False(save.Exists(tag), tag);
+        Assert.Equal(new[] { 1, 5 }, save.GetIntArray("mixed", [4, 5]));
+        Assert.Equal(new[] { 0 }, save.GetIntArray("floats"));
+        Assert.False(save.Exists("scalar"));
+        Assert.Single(log, line => line.StartsWith(SaveStore.FileName));
         Assert.Empty(Aside(PrefsPath));
         Assert.Empty(Aside(SavePath));
     }
 
     [Fact]
-    public void A_save_cut_short_before_the_rename_leaves_the_previous_file_intact()
+    public void ALongNameInARepairLineIsCut()
+    {
+        string name = new('n', 5000);
+        File.WriteAllText(SavePath, "{\"ints\": {\"" + name + "\": \"x\"}}");
+        _ = new SaveStore(folder);
+        Assert.Contains(new string('n', 200) + "...", Assert.Single(log));
+        Assert.DoesNotContain(new string('n', 201), log[0]);
+    }
+
+    [Fact]
+    public void ACopyAsideThatFailsAtLoadIsMadeByTheNextSaveOrTheSaveFails()
+    {
+        string original = PlainSave.Replace("[1, 0, 1]", "[1, 0.5, 1]");
+        File.WriteAllText(SavePath, original);
+        var files = new RefuseCopy();
+        var store = new SaveStore(folder, files);
+        store.SetInt("coins", 7);
+
+        Assert.False(store.Save());
+        Assert.Equal(original, File.ReadAllText(SavePath));
+        files.Refuse = false;
+        Assert.True(store.Save()); // the next save copies, then writes
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Repaired(SavePath))));
+        Assert.Equal(7, new SaveStore(folder).GetInt("coins"));
+    }
+
+    sealed class RefuseCopy : StorageFiles
+    {
+        public bool Refuse = true;
+
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Refuse && path.Contains(".repaired-")) throw new IOException("disk full");
+            base.WriteFlushed(path, bytes);
+        }
+    }
+
+    [Fact]
+    public void OpeningAStoreRemovesTheTemporaryFilesOfDeadWritersOnly()
+    {
+        using var live = System.Diagnostics.Process.Start("sleep", "60");
+        int dead;
+        using (var gone = System.Diagnostics.Process.Start("true"))
+        {
+            gone.WaitForExit();
+            dead = gone.Id;
+        }
+        try
+        {
+            string Temp(string store, int pid, string hex = "0123abcd") => Path.Combine(folder, $"{store}.{pid}-{hex}.tmp");
+            var removed = new[] { Temp(SaveStore.FileName, dead), Temp(Preferences.FileName, dead, "ffffffff") };
+            var kept = new[]
+            {
+                Temp(SaveStore.FileName, live.Id), Temp(SaveStore.FileName, Environment.ProcessId),
+                Temp("other.json", dead), Temp(SaveStore.FileName, dead, "not-hex!"), Path.Combine(folder, SaveStore.FileName + ".tmp"),
+            };
+            foreach (var file in removed.Concat(kept)) File.WriteAllText(file, "{\"ints\": {");
+
+            Storage.Configure(folder);
+
+            Assert.All(removed, file => Assert.False(File.Exists(file), file));
+            Assert.All(kept, file => Assert.True(File.Exists(file), file));
+            Assert.Empty(log);
+        }
+        finally { live.Kill(); }
+    }
+
+    [Fact]
+    public void ASaveCutShortBeforeTheRenameLeavesThePreviousFileIntact()
     {
         var prefs = new Preferences(folder);
         prefs.SetInt("highscore", 100);
@@ -176,7 +344,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_file_that_cannot_be_moved_aside_is_never_saved_over()
+    public void ABadFileThatCannotBeMovedAsideIsNeverSavedOver()
     {
         File.WriteAllText(SavePath, "{ broken");
         var store = new SaveStore(folder, new RefuseMoveAside());
@@ -186,7 +354,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Storage_opens_both_stores_in_the_configured_folder()
+    public void StorageOpensBothStoresInTheConfiguredFolder()
     {
         Storage.Configure(folder);
         Storage.Preferences.SetString("lang", "de");
@@ -198,7 +366,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void The_default_folder_follows_XDG_DATA_HOME()
+    public void TheDefaultFolderFollowsXDGDATAHOME()
     {
         string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
@@ -254,7 +422,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostilePaths))]
-    public async Task A_store_path_that_is_no_save_is_refused_left_alone_and_defaults_are_used(string what)
+    public async Task AStorePathThatIsNoSaveIsRefusedLeftAloneAndDefaultsAreUsed(string what)
     {
         var (dir, name) = MakeHostile(what);
         string path = Path.Combine(dir, name);
@@ -273,7 +441,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_link_to_nothing_is_an_empty_store_that_a_save_replaces()
+    public void ALinkToNothingIsAnEmptyStoreThatASaveReplaces()
     {
         File.CreateSymbolicLink(SavePath, Path.Combine(folder, "gone.json"));
         var store = new SaveStore(folder);
@@ -285,7 +453,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Two_stores_on_one_folder_saving_in_turn_both_succeed_and_the_last_rename_wins()
+    public void TwoStoresOnOneFolderSavingInTurnBothSucceedAndTheLastRenameWins()
     {
         // The first store's save is caught between writing its temporary file and renaming it, while a
         // second store (another process, say) saves from start to end.
@@ -315,7 +483,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_background_save_returns_before_the_disk_and_the_newest_values_land_on_flush()
+    public void ABackgroundSaveReturnsBeforeTheDiskAndTheNewestValuesLandOnFlush()
     {
         var files = new Gated();
         var store = new SaveStore(folder, files, saveInBackground: true);
@@ -344,7 +512,7 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("disk full")]
     [InlineData("a fault of the writer")] // not a disk error: it must neither end the process nor hang the flush
-    public void A_failed_background_write_is_reported_by_the_next_save_which_writes_again(string fault)
+    public void AFailedBackgroundWriteIsReportedByTheNextSaveWhichWritesAgain(string fault)
     {
         var files = new FailingWrites { Failing = true, Fault = fault == "disk full" ? new IOException(fault) : new InvalidOperationException(fault) };
         var prefs = new Preferences(folder, files, saveInBackground: true);
@@ -364,7 +532,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void Opening_the_stores_again_waits_for_the_writes_still_running()
+    public void OpeningTheStoresAgainWaitsForTheWritesStillRunning()
     {
         var files = new Gated();
         Storage.Configure(folder, files, saveInBackground: true);
@@ -419,7 +587,7 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Homes))]
-    public void A_home_without_its_data_folder_gets_one_and_never_the_working_directory(string? xdg, string expectedBase)
+    public void AHomeWithoutItsDataFolderGetsOneAndNeverTheWorkingDirectory(string? xdg, string expectedBase)
     {
         string home = Path.Combine(folder, "home");
         Directory.CreateDirectory(home); // a fresh account: no ~/.local/share

@@ -29,7 +29,7 @@ public class SynthTests
     [InlineData(Wave.Square, 220f)]
     [InlineData(Wave.Triangle, 330f)]
     [InlineData(Wave.Saw, 110f)]
-    public void A_tone_has_its_frequency(Wave wave, float hz)
+    public void AToneHasItsFrequency(Wave wave, float hz)
     {
         var tone = Plain(wave).Note(hz, 1f);
         Assert.Equal(Rate, tone.Length);
@@ -40,7 +40,7 @@ public class SynthTests
     [Theory]
     [InlineData(SweepShape.Linear, 500f, 23f, 77f)]
     [InlineData(SweepShape.Exponential, 432.8f, 21.5f, 74.7f)]
-    public void A_sweep_passes_through_its_pitches(SweepShape shape, float cycles, float firstTenth, float lastTenth)
+    public void ASweepPassesThroughItsPitches(SweepShape shape, float cycles, float firstTenth, float lastTenth)
     {
         var patch = Plain(Wave.Sine);
         patch.Sweep = shape;
@@ -58,13 +58,13 @@ public class SynthTests
     [InlineData(1.2f, 1f, 0f)]
     [InlineData(0.05f, 0.05f, 0.5f)] // gate closed in the attack...
     [InlineData(0.15f, 0.05f, 0.25f)] // ...and the release starts from the level reached
-    public void Envelope_levels(float t, float gate, float level)
+    public void EnvelopeLevels(float t, float gate, float level)
     {
         Assert.Equal(level, new Envelope(0.1f, 0.1f, 0.5f, 0.2f).Level(t, gate), 4);
     }
 
     [Fact]
-    public void A_rendered_note_peaks_sustains_and_releases_to_silence()
+    public void ARenderedNotePeaksSustainsAndReleasesToSilence()
     {
         var patch = new Patch { Wave = Wave.Sine, Gain = 0.8f, Envelope = new(0.05f, 0.05f, 0.5f, 0.1f) };
         var note = patch.Note(440f, 0.3f).Samples;
@@ -76,7 +76,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_melody_plays_its_notes_in_turn()
+    public void AMelodyPlaysItsNotesInTurn()
     {
         var tune = Melody.Render(Plain(Wave.Sine), "C5 E5 R G5:2", beatSeconds: 0.2f, gate: 1f).Samples;
         int beat = (int)(0.2f * Rate);
@@ -106,7 +106,7 @@ public class SynthTests
     [InlineData(100f, 13230)]
     [InlineData(128f, 10336)]
     [InlineData(93f, 14226)]
-    public void A_song_loops_on_a_whole_number_of_beats_without_a_click(float tempo, int samplesPerBeat)
+    public void ASongLoopsOnAWholeNumberOfBeatsWithoutAClick(float tempo, int samplesPerBeat)
     {
         var song = Band(tempo);
         var clip = song.ToClip("loop");
@@ -120,7 +120,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Rendering_is_deterministic_and_seeded()
+    public void RenderingIsDeterministicAndSeeded()
     {
         var a = Band(120f).Render().Samples;
         Assert.Equal(a, Band(120f).Render().Samples);
@@ -134,7 +134,7 @@ public class SynthTests
     [InlineData(1.2f, 30000, 32767)]
     [InlineData(50f, 32000, 32767)]
     [InlineData(-50f, -32767, -32000)]
-    public void Conversion_to_16_bit_rounds_off_loud_samples_instead_of_wrapping(float sample, int min, int max)
+    public void ConversionTo16BitRoundsOffLoudSamplesInsteadOfWrapping(float sample, int min, int max)
     {
         var buffer = new PcmBuffer(1);
         buffer.Samples[0] = sample;
@@ -142,7 +142,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_loud_mix_keeps_every_sample_on_its_side_of_zero()
+    public void ALoudMixKeepsEverySampleOnItsSideOfZero()
     {
         var song = new Song(120f, 1).Voice(Patch.Chords(), "C4+E4+G4+C5:2 A3+C4+E4:2", gain: 12f).Voice(Patch.Kick(), "x", gain: 4f);
         var mix = song.Render().Samples;
@@ -161,7 +161,7 @@ public class SynthTests
     [InlineData("A#3", 233.0819f)]
     [InlineData("Bb3", 233.0819f)]
     [InlineData("C-1", 8.1758f)]
-    public void Note_names_give_their_pitch(string name, float hz)
+    public void NoteNamesGiveTheirPitch(string name, float hz)
     {
         Assert.Equal(hz, Notes.Frequency(name), 2);
     }
@@ -170,7 +170,7 @@ public class SynthTests
     [InlineData("C4 H4", "token 2 \"H4\"")]
     [InlineData("C4 E4:0", "token 2 \"E4:0\"")]
     [InlineData("C4+Q G4", "'Q'")]
-    public void A_bad_pattern_names_the_token(string pattern, string named)
+    public void ABadPatternNamesTheToken(string pattern, string named)
     {
         var e = Assert.Throws<FormatException>(() => new Pattern(pattern));
         Assert.Contains(named, e.Message);

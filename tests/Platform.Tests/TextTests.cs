@@ -28,7 +28,9 @@ public class TextTests
     [InlineData("<b>bold</b> <sprite=3>", "0:<b>bold</b> <sprite=3>@36")] // unknown tag, sprite out of range
     [InlineData("<size=big>a < b <color=nocolor>", "0:<size=big>a < b <color=nocolor>@36")]
     [InlineData("</color></size>ok", "0:ok@36")] // stray closers are dropped
-    public void Rich_text_splits_into_runs_and_lines(string text, string expected)
+    [InlineData("<size=1>a<size=2>b<size=3>c<size=4>d<size=5>e<size=6>f<size=7>g<size=8>h<size=9>i<size=10>j</size>k</size></size>l",
+        "0:a@1 0:b@2 0:c@3 0:d@4 0:e@5 0:f@6 0:g@7 0:h@8 0:i@9 0:j@10 0:k@9 0:l@7")] // nested deeper than the first room
+    public void RichTextSplitsIntoRunsAndLines(string text, string expected)
     {
         new Runtime();
         var layout = new TextLayout();
@@ -45,7 +47,7 @@ public class TextTests
     [InlineData("ab<size=72>\ncd", 79.2f, 129.6f)] // the size carries over the break
     [InlineData("<sprite=0>", 86.4f, 43.2f)] // a 2:1 picture one line high
     [InlineData("", 0f, 0f)]
-    public void Preferred_size_grows_with_lines_and_sizes(string text, float width, float height)
+    public void PreferredSizeGrowsWithLinesAndSizes(string text, float width, float height)
     {
         new Runtime();
         var label = new Node("label").AddComponent<TextLabel>();
@@ -60,7 +62,7 @@ public class TextTests
     [InlineData(TextAlignment.TopLeft, 0f, -0.24f, 1.1f, 0f)]
     [InlineData(TextAlignment.MiddleCenter, -0.55f, -0.12f, 0.55f, 0.12f)]
     [InlineData(TextAlignment.BottomRight, -1.1f, 0f, 0f, 0.24f)]
-    public void Bounds_follow_alignment_and_scale(TextAlignment alignment, float minX, float minY, float maxX, float maxY)
+    public void BoundsFollowAlignmentAndScale(TextAlignment alignment, float minX, float minY, float maxX, float maxY)
     {
         new Runtime();
         var n = new Node("label");
@@ -77,7 +79,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Runs_are_drawn_in_place_with_their_colours_and_the_labels_alpha()
+    public void RunsAreDrawnInPlaceWithTheirColoursAndTheLabelsAlpha()
     {
         var rt = new Runtime();
         new Node("cam").AddComponent<Camera>();
@@ -105,7 +107,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Text_under_a_mirrored_parent_stays_readable()
+    public void TextUnderAMirroredParentStaysReadable()
     {
         var rt = new Runtime();
         new Node("cam").AddComponent<Camera>();
@@ -128,7 +130,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Labels_lay_out_again_when_the_host_sets_real_metrics()
+    public void LabelsLayOutAgainWhenTheHostSetsRealMetrics()
     {
         new Runtime();
         var label = new Node("label").AddComponent<TextLabel>();

@@ -46,13 +46,13 @@ public class TweenTests
     [InlineData(Ease.OutBounce, 0.75f, 0.97265625f)]
     [InlineData(Ease.InBounce, 0.25f, 0.02734375f)]
     [InlineData(Ease.InOutBounce, 0.25f, 0.1171875f)]
-    public void Eases_match_their_formulas(Ease ease, float t, float expected)
+    public void EasesMatchTheirFormulas(Ease ease, float t, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
     }
 
     [Fact]
-    public void Every_ease_starts_at_0_ends_at_1_and_inout_crosses_the_middle()
+    public void EveryEaseStartsAt0EndsAt1AndInoutCrossesTheMiddle()
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
@@ -70,7 +70,7 @@ public class TweenTests
     [InlineData(0.25f, 0f, 3, LoopType.Yoyo, 45, 10f)]
     [InlineData(0.25f, 0f, 3, LoopType.Incremental, 45, 30f)]
     [InlineData(0f, 0.1f, 1, LoopType.Restart, 6, 10f)]
-    public void Completes_on_the_expected_frame_with_the_final_value(float duration, float delay, int loops, LoopType type, int frame, float final)
+    public void CompletesOnTheExpectedFrameWithTheFinalValue(float duration, float delay, int loops, LoopType type, int frame, float final)
     {
         var rt = new Runtime();
         var box = new Box();
@@ -87,7 +87,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void The_start_value_is_read_when_the_delay_ends()
+    public void TheStartValueIsReadWhenTheDelayEnds()
     {
         var rt = new Runtime();
         var box = new Box();
@@ -100,7 +100,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Overshoot_carries_into_the_next_loop()
+    public void OvershootCarriesIntoTheNextLoop()
     {
         var rt = new Runtime();
         var box = new Box();
@@ -118,7 +118,7 @@ public class TweenTests
     [InlineData(0.5f, false, 2.5f)]
     [InlineData(2f, false, 10f)]
     [InlineData(2f, true, 5f)]
-    public void Time_scale_drives_scaled_tweens_only(float timeScale, bool unscaled, float after15Frames)
+    public void TimeScaleDrivesScaledTweensOnly(float timeScale, bool unscaled, float after15Frames)
     {
         var rt = new Runtime();
         rt.Clock.TimeScale = timeScale;
@@ -132,7 +132,7 @@ public class TweenTests
     [InlineData("target", "C")]
     [InlineData("id", "B")]
     [InlineData("all", "")]
-    public void Kill_by_target_id_or_all(string how, string survivors)
+    public void KillByTargetIdOrAll(string how, string survivors)
     {
         var rt = new Runtime();
         var n1 = new Node("one");
@@ -160,7 +160,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 2.5f, 0)]
     [InlineData(true, 10f, 1)]
-    public void Kill_completes_only_when_asked(bool complete, float value, int completions)
+    public void KillCompletesOnlyWhenAsked(bool complete, float value, int completions)
     {
         var rt = new Runtime();
         var box = new Box();
@@ -174,7 +174,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_destroyed_owner_kills_its_tweens_silently()
+    public void ADestroyedOwnerKillsItsTweensSilently()
     {
         var rt = new Runtime();
         var node = new Node("mover");
@@ -193,7 +193,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_stale_handle_does_not_reach_the_tween_that_reuses_its_record()
+    public void AStaleHandleDoesNotReachTheTweenThatReusesItsRecord()
     {
         var rt = new Runtime();
         var box = new Box();
@@ -213,7 +213,7 @@ public class TweenTests
     [InlineData(false, true, 2f, 7f)]
     [InlineData(true, false, 5f, 2f)]
     [InlineData(true, true, 7f, 2f)]
-    public void From_and_relative_choose_the_ends(bool from, bool relative, float firstShown, float end)
+    public void FromAndRelativeChooseTheEnds(bool from, bool relative, float firstShown, float end)
     {
         var rt = new Runtime();
         var box = new Box { X = 2f };
@@ -228,7 +228,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Punch_rotation_swings_and_comes_back()
+    public void PunchRotationSwingsAndComesBack()
     {
         var rt = new Runtime();
         var node = new Node("button");
@@ -249,7 +249,7 @@ public class TweenTests
     [InlineData("LocalMove", 15f, 3f, 10f, 3f)]
     [InlineData("MoveX", 10f, 1f, 5f, 1f)]
     [InlineData("LocalMoveY", 6f, 10f, 1f, 10f)]
-    public void Transform_moves_reach_world_or_local_targets(string helper, float worldX, float worldY, float localX, float localY)
+    public void TransformMovesReachWorldOrLocalTargets(string helper, float worldX, float worldY, float localX, float localY)
     {
         var rt = new Runtime();
         var parent = new Node("parent");
@@ -270,7 +270,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Colour_fade_keeps_rgb_that_changes_meanwhile()
+    public void ColourFadeKeepsRgbThatChangesMeanwhile()
     {
         var rt = new Runtime();
         var colour = new ColorF(1f, 0f, 0f, 1f);
@@ -282,7 +282,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Running_tweens_allocate_nothing_per_frame()
+    public void RunningTweensAllocateNothingPerFrame()
     {
         var rt = new Runtime();
         var boxes = new Box[50];
@@ -305,7 +305,7 @@ public class TweenTests
     /// bar that pops on a state change does) allocates nothing, and a reused record moves only its new target.
     /// </summary>
     [Fact]
-    public void Transform_tweens_made_once_warm_allocate_nothing_and_leave_their_old_target()
+    public void TransformTweensMadeOnceWarmAllocateNothingAndLeaveTheirOldTarget()
     {
         var rt = new Runtime();
         var first = new Node("first").Transform;

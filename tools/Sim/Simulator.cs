@@ -12,12 +12,14 @@ public static class Simulator
 {
     public const int DefaultFrames = 600;
 
-    public static readonly CommandLine Line = new("Sim",
+    public static readonly CommandLine Line = GameOptions.Line("Sim",
         "--scene", "--frames", "--seed", "--input", "--autoplay", "--autoplay-miss", "--world", "--data-dir", "--report", "--publisher-host", "--show", "--video-ads", "--video-ad-scenario", "--display-ads", "--realtime");
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
+        // The pictures and sounds start at once, as in the window; the run waits only for what it needs of them.
+        GameContent.Prepare();
 
         InputScript? script = null;
         if (options.Input is not null)
@@ -25,7 +27,7 @@ public static class Simulator
             try { script = InputScript.Load(options.Input); }
             catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -35,10 +37,23 @@ public static class Simulator
         try
         {
             Runtime runtime;
-            try { runtime = GameBoot.Start(GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true }); }
+            string? scene = options.Scene;
+            try
+            {
+                var start = GameStartOptions.From(options) with { DataDir = options.DataDir ?? scratch, RealTime = true };
+                scene = start.Scene;
+                runtime = GameBoot.Start(start);
+            }
             catch (GameStartException e)
             {
-                error.WriteLine($"{Line.Program}: {e.Message}");
+                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
+                return CommandLine.ExitUsage;
+            }
+            // A script waiting for a scene that does not exist would fail only after its frames ran.
+            if (script?.Lines.FirstOrDefault(l => l.Action == ScriptAction.Await && !runtime.Scenes.Exists(l.Name)) is { Action: ScriptAction.Await } missing)
+            {
+                runtime.Quit();
+                error.WriteLine(CommandLine.Shorten($"{Line.Program}: {options.Input} line {missing.LineNumber}: await of '{missing.Name}', which is no scene; registered: {string.Join(", ", runtime.Scenes.Names)}"));
                 return CommandLine.ExitUsage;
             }
 
@@ -46,7 +61,7 @@ public static class Simulator
             {
                 MeasureHeap = true,
                 // A shown demo that ends in a scene is measured from there: the boot and the way to it are start-up.
-                StartupScene = options.Scene ?? (options.Show != null && Showcase.DemoScenes.TryGetValue(options.Show, out var shown) ? shown : GameBoot.FirstScene),
+                StartupScene = scene ?? (options.Show != null && Showcase.DemoScenes.TryGetValue(options.Show, out var shown) ? shown : GameBoot.FirstScene),
                 HoldForNetwork = !options.Realtime,
                 PaceToClock = options.Realtime,
             };
@@ -58,9 +73,12 @@ public static class Simulator
             string report = RunReport.ToJson(host);
             if (options.Report is not null)
             {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Report));
-                if (folder is not null) Directory.CreateDirectory(folder);
-                File.WriteAllText(options.Report, report);
+                try { RunReport.Write(options.Report, report); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    error.WriteLine(CommandLine.Shorten($"{Line.Program}: --report could not write '{options.Report}': {e.Message}"));
+                    return 1;
+                }
             }
             else output.WriteLine(report);
 

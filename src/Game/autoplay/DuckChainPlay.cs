@@ -23,11 +23,11 @@ public sealed class DuckChainPlay : DivePlay
     public override bool Plays(BotTurn turn)
     {
         var p = turn.Runner;
-        if (!Diving(p) || g.bgnow > 10 || g.direction.Count == 0 || g.duckcount >= ChainEnd) return false;
+        if (!Diving(p) || g.inbonusworld || g.direction.Count == 0 || g.duckcount >= ChainEnd) return false;
         if (g.duckcount == 0 && LineComing()) return false;
         duck = Incoming(p);
         if (duck == null) return false;
-        return p.state == 1 ? ReachIn(p, duck) >= 0 : Lands(p, CastOrigin(p));
+        return p.state == player.states.running ? ReachIn(p, duck) >= 0 : Lands(p, CastOrigin(p));
     }
 
     /// <summary>

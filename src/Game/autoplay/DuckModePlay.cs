@@ -9,7 +9,7 @@ namespace LeapOLark.Autoplay;
 /// </summary>
 public sealed class DuckModePlay : DivePlay
 {
-    public override bool Plays(BotTurn turn) => Diving(turn.Runner) && g.uphigh && g.bgnow <= 10;
+    public override bool Plays(BotTurn turn) => Diving(turn.Runner) && g.uphigh && g.instreetworld;
 
     protected override bool Lands(player p, Vector2 origin)
     {

@@ -21,12 +21,12 @@ public sealed class HelicopterPlay : BotPlay
     public override bool Plays(BotTurn turn)
     {
         var p = turn.Runner;
-        if (g.bgnow > 10) return false;
+        if (g.inbonusworld) return false;
         var h = Incoming(p);
         if (h == null) return false;
-        if (p.state == 2) return OnHead(p, h);
+        if (p.state == player.states.linerun) return OnHead(p, h);
         // The drop after a line: the runner bounces on the first frame after a let-go while its count lasts.
-        if (p.state == 3 && g.headcount > 0 && p.pressing && p.d >= 2) return Dropping(p, h);
+        if (p.state == player.states.falling && g.headcount > 0 && p.pressing && p.d >= 2) return Dropping(p, h);
         return false;
     }
 
@@ -123,7 +123,7 @@ public sealed class HelicopterPlay : BotPlay
             else if (f >= hold)
             {
                 rx += t * p.runspeed;
-                ry += t * (p.state == 3 ? p.ys : DropSpeed);
+                ry += t * (p.state == player.states.falling ? p.ys : DropSpeed);
             }
             else rx = MathF.Min(p.x + 0.5f, rx + p.runspeed);
 

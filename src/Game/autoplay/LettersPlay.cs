@@ -28,7 +28,7 @@ public sealed class LettersPlay() : BonusWorldPlay(13)
     {
         var name = word.shown;
         if (!name || name!.udaclear) return false;
-        for (int i = 0; i < g.theletters.Count && i < name.letterstatus.Count; i++)
+        for (int i = 0; i < g.theletters.Count && i < name.letterstatus.Length; i++)
             if (!name.letterstatus[i] && g.theletters[i] == letter) return true;
         return false;
     }

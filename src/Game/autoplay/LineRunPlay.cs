@@ -6,16 +6,16 @@ namespace LeapOLark.Autoplay;
 /// </summary>
 public sealed class LineRunPlay : BotPlay
 {
-    public override bool Plays(BotTurn turn) => turn.Runner.state == 2;
+    public override bool Plays(BotTurn turn) => turn.Runner.state == player.states.linerun;
 
     public override BotPress Decide(BotTurn turn) => GoesOn(turn.Runner) ? BotPress.Press : BotPress.Up;
 
     /// <summary>Whether holding on now carries the runner to the next head rather than ending the line.</summary>
     public static bool GoesOn(player p)
     {
-        if (g.bgnow > 10 && g.bgnow != 14) return false;
+        if (g.inbonusworld && g.bgnow != 14) return false;
         // The first head of a line is where the bar is checked; a line under way runs on even when it empties.
-        if (g.headcount <= 1 && g.bgnow <= 10 && g.energy1 < g.energy1max) return false;
+        if (g.headcount <= 1 && g.instreetworld && g.energy1 < g.energy1max) return false;
         if (g.yland == g.ylandnormal && p.y > g.yland + 3) return false;
         var on = p.ontop;
         var next = p.incomingperson(on ? on!.x : p.x);

@@ -10,7 +10,7 @@ public sealed class SwingPlay : BotPlay
     /// <summary>How far ahead a person may stand for the swoop's way down to meet it (about 30 frames at run speed).</summary>
     public const float ReachMin = 1.5f, ReachMax = 4.5f;
 
-    public override bool Plays(BotTurn turn) => turn.Runner.state == 4;
+    public override bool Plays(BotTurn turn) => turn.Runner.state == player.states.flying;
 
     public override BotPress Decide(BotTurn turn)
     {

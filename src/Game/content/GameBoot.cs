@@ -11,14 +11,12 @@ public static class GameBoot
 {
     public const string FirstScene = MenuScenes.Splash;
 
-    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene.</exception>
+    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene or --show name.</exception>
     public static Runtime Start(GameStartOptions options)
     {
-        if (options.FreshState)
-        {
-            g.reset();
-            kixgrid.reset();
-        }
+        if (options.FreshState) g.reset();
+        // Every other mutable static of the game comes back to its first value: nothing leaks from a run before.
+        statics.resetall();
         if (!options.KeepStorage) OpenStorage(options.DataDir, options.RealTime);
         if (options.Seed is int seed) EngineRandom.Seed(seed);
         // Only a host that names one changes it: tests point the services at their own server first.
@@ -33,8 +31,6 @@ public static class GameBoot
         if (options.DisplayAds) g.useDisplayAds = true;
         if (options.VideoAds || options.VideoAdScenario != null)
             GameServices.VideoAds = new LocalVideoAdService(options.VideoAdScenario == null ? LocalVideoAdService.Ok : options.VideoAdScenario);
-        VideoAdController.received.Clear();
-        adreward.continues = 0;
         var runtime = new Runtime();
         if (options.Prepare != null) options.Prepare(runtime);
         Register(runtime);
@@ -43,6 +39,8 @@ public static class GameBoot
         if (!runtime.Scenes.Exists(scene))
             throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
         runtime.Scenes.LoadNow(scene);
+        if (options.Show != null && Showcase.Unknown(options.Show, runtime) is string unknown)
+            throw new GameStartException($"--show: no picture, clip, part animation, demo or scene named '{unknown}'");
         return runtime;
     }
 
@@ -54,6 +52,7 @@ public static class GameBoot
             for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
                  dir != null && !dir.Exists; dir = dir.Parent)
                 if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
+            if (!string.IsNullOrWhiteSpace(folder)) Storage.CheckUsable(folder);
             Storage.Configure(folder, saveInBackground: saveInBackground);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -78,6 +77,7 @@ public static class GameBoot
 
     static readonly string[] Phases = ["intro", "running", "crashed", "end_panel", "reload"];
     static bool loadedInFrame;
+    static readonly bool resets = statics.onreset(() => { loadedInFrame = false; });
 
     /// <summary>
     /// The phase of the frame just stepped, for the simulator's per-phase figures: a frame that loaded a scene
@@ -129,7 +129,15 @@ public static class GameBoot
         ("adevents", VideoAdController.received.ToArray()),
         ("continues", adreward.continues),
         ("overlays", overlay.alive()),
+        ("shopinfo", shopinfo()),
     ];
+
+    /// <summary>The item name on the shop's info panel; empty outside the shop.</summary>
+    static string shopinfo()
+    {
+        var shop = Runtime.Current.FindOfType<UIshop>();
+        return shop == null || shop.itemname == null ? "" : shop.itemname.Text;
+    }
 
     /// <summary>Catalogue indices of the owned shop items, in catalogue order.</summary>
     static int[] ownedItems()

@@ -21,37 +21,52 @@ public static class GameContent
     }
 
     static readonly object gate = new();
-    static Task<(AtlasSet Pictures, AudioClip?[] Sounds)>? media;
+    static Task<AtlasSet>? pictures;
+    static Task<AudioClip?[]>? sounds;
 
     /// <summary>
-    /// Starts drawing the pictures and synthesising the sounds on worker threads, the two side by side,
-    /// so a host can do its own start-up meanwhile; <see cref="Get"/> waits for them. Calling it again does nothing.
+    /// Starts the pictures and the sounds on worker threads, so a host can do its own start-up meanwhile. The
+    /// pictures are placed at once and drawn page by page: the first screens' page beside the sounds, the rest
+    /// once the sounds are made, since <see cref="Get"/> waits for the placing and the sounds but not for any
+    /// pixels (a backend waits for a page when it first needs it). Calling it again does nothing.
     /// </summary>
     public static void Prepare()
     {
         lock (gate)
         {
-            if (media == null) media = Task.Run(BuildMedia);
+            if (pictures != null) return;
+            var made = Task.Run(Sounds.Synthesize);
+            sounds = made;
+            pictures = Task.Run(() =>
+            {
+                var set = Pictures.Lay();
+                Task.Run(() =>
+                {
+                    Draw(set.DrawFirstPages);
+                    made.ContinueWith(_ => Draw(set.DrawAll), TaskScheduler.Default);
+                });
+                return set;
+            });
         }
     }
 
-    static (AtlasSet, AudioClip?[]) BuildMedia()
+    static void Draw(Action draw)
     {
-        var sounds = Task.Run(Sounds.Synthesize);
-        var pictures = Pictures.Draw();
-        return (pictures, sounds.GetAwaiter().GetResult());
+        try { draw(); }
+        catch (AggregateException e)
+        {
+            foreach (var inner in e.InnerExceptions) Console.Error.WriteLine("[pictures] " + inner.Message);
+        }
     }
 
     public static Assets Get()
     {
         if (built != null) return built;
         Prepare();
-        var (pictures, sounds) = media!.GetAwaiter().GetResult();
         var assets = new Assets();
-        // Pictures first: templates carry some of them preset.
-        Pictures.Install(assets, pictures);
+        // Pictures first: templates carry some of them preset. The sounds are taken last, so the rest is built while they are made.
+        Pictures.Install(assets, pictures!.GetAwaiter().GetResult());
         EconomyArt.Clips(assets);
-        assets.Sounds.AddRange(sounds);
         FrameworkTemplates.Build(assets.Templates);
         AudioTemplates.Build(assets.Templates);
         RunTemplates.Build(assets.Templates);
@@ -64,6 +79,7 @@ public static class GameContent
         MenuTemplates.Build(assets.Templates);
         PauseTemplates.Build(assets.Templates);
         ShopTemplates.Build(assets.Templates);
+        ItemScreenTemplates.Build(assets.Templates);
         WorldTemplates.Build(assets.Templates);
         PaperWorldTemplates.Build(assets.Templates);
         CharacterAnimations.Build(assets);
@@ -73,6 +89,7 @@ public static class GameContent
         BonusArt.Animations(assets);
         PaperWorldArt.Animations(assets);
         InstructionAnimations.Build(assets);
+        assets.Sounds.AddRange(sounds!.GetAwaiter().GetResult());
         built = assets;
         return assets;
     }

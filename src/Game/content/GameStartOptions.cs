@@ -35,13 +35,14 @@ public sealed record GameStartOptions
     /// <summary>The host's backends (sound, say), set on the new runtime before the game registers.</summary>
     public Action<Runtime>? Prepare { get; init; }
 
-    /// <summary>The options a host read from its command line.</summary>
+    /// <summary>The options a host read from its command line. A world begins a run of the game scene, with or without --scene.</summary>
+    /// <exception cref="GameStartException">A world is asked for with a scene other than the game scene.</exception>
     public static GameStartOptions From(HostOptions options) =>
         new()
         {
             DataDir = options.DataDir,
             Seed = options.Seed,
-            Scene = options.Scene,
+            Scene = SceneFor(options),
             Show = options.Show,
             World = options.World,
             PublisherHost = options.PublisherHost,
@@ -49,4 +50,11 @@ public sealed record GameStartOptions
             VideoAdScenario = options.VideoAdScenario,
             DisplayAds = options.DisplayAds,
         };
+
+    static string? SceneFor(HostOptions options)
+    {
+        if (options.World is not int world) return options.Scene;
+        if (options.Scene == null || options.Scene == StartScene.Name) return StartScene.Name;
+        throw new GameStartException($"--world {world} begins a run of '{StartScene.Name}'; it does not go with --scene {options.Scene}");
+    }
 }

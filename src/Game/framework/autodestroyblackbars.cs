@@ -8,6 +8,7 @@ namespace LeapOLark;
 /// </summary>
 public class autodestroyblackbars : Component
 {
+    [kept("a setting of the host")]
     public static bool fitsheight = true;
 
     protected override void OnEnable()

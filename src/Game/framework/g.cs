@@ -112,6 +112,10 @@ public static partial class g
     public static int spaceclearbonus;
     public static int diff;
     public static int bgnow; // 1-4 street worlds, 11-15 bonus worlds
+    /// <summary>In one of the bonus worlds (11 to 15).</summary>
+    public static bool inbonusworld => bgnow > 10;
+    /// <summary>In a street world (1 to 4), or before a run has chosen one.</summary>
+    public static bool instreetworld => bgnow <= 10;
     public static int bgstart;
     public static int roluroarframes;
     public static int pimotime;

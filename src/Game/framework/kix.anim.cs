@@ -301,13 +301,15 @@ public static partial class kix
     static float floatattribute(string? v) =>
         v != null && float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) ? f : 0f;
 
-    /// <summary>Pairs parsed in this process by asset name, with the two texts they came from.</summary>
-    static readonly Dictionary<string, (string frameText, string pivotText, parsedpair pair)> parsedpairs = new(StringComparer.Ordinal);
+    /// <summary>Pairs parsed in this process by asset name, with the two assets they came from.</summary>
+    [kept("parsed animations, the same every run")]
+    static readonly Dictionary<string, (TextAsset frames, TextAsset pivots, parsedpair pair)> parsedpairs = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Registers the pairs at the same index of the two lists (the start-up lists of the boot object). The outcome of
-    /// a pair is kept for the process and reused while its asset name and both texts are the same, so a second boot
-    /// fills the registry without parsing; what is kept is immutable, and a rejection is logged again on every load.
+    /// a pair is kept for the process and reused while its asset name and both assets (or their texts) are the same,
+    /// so a second boot fills the registry without parsing; what is kept is immutable, and a rejection is logged again
+    /// on every load. Texts that can be made again are then let go: the parsed pairs are all the game keeps.
     /// </summary>
     public static void loadXMLpairs(IReadOnlyList<TextAsset> anis, IReadOnlyList<TextAsset> pivots)
     {
@@ -318,18 +320,24 @@ public static partial class kix
         {
             for (int i = 0; i < count; i++)
             {
-                if (parsedpairs.TryGetValue(anis[i].Name, out var kept) && string.Equals(kept.frameText, anis[i].Text)
-                    && string.Equals(kept.pivotText, pivots[i].Text))
+                if (parsedpairs.TryGetValue(anis[i].Name, out var kept) && Same(kept.frames, anis[i]) && Same(kept.pivots, pivots[i]))
                     pairs[i] = kept.pair;
                 else fresh.Add(i);
             }
             // Parsing touches no shared state, so the pairs not kept yet are parsed side by side; they are
             // registered below in list order, so the outcome does not depend on the split.
             Parallel.ForEach(fresh, i => pairs[i] = readpair(anis[i].Name, anis[i].Text, pivots[i].Text));
-            foreach (int i in fresh) parsedpairs[anis[i].Name] = (anis[i].Text, pivots[i].Text, pairs[i]!);
+            foreach (int i in fresh) parsedpairs[anis[i].Name] = (anis[i], pivots[i], pairs[i]!);
         }
         foreach (var pair in pairs) register(pair!);
+        for (int i = 0; i < count; i++)
+        {
+            anis[i].Release();
+            pivots[i].Release();
+        }
     }
+
+    static bool Same(TextAsset kept, TextAsset given) => ReferenceEquals(kept, given) || string.Equals(kept.Text, given.Text);
 
     public static void initkixanidepth()
     {

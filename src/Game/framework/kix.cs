@@ -17,6 +17,7 @@ public static partial class kix
     /// The framework's diagnostics print nothing in a normal run. Set LEAPOLARK_TRACE=1 (or this switch)
     /// to see them: silent failures of names are otherwise very hard to find.
     /// </summary>
+    [kept("set from the environment at start-up")]
     public static bool tracing = Environment.GetEnvironmentVariable("LEAPOLARK_TRACE") == "1";
     public static Action<string>? tracesink;
 
@@ -67,6 +68,7 @@ public static partial class kix
         }
     }
 
+    [kept("a scratch buffer")]
     static readonly List<Renderer> boundsbuffer = new();
 
     /// <summary>Renderer bounds of an object and its active descendants, unrotated, centred relative to its position.</summary>

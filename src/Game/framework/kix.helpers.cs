@@ -350,7 +350,19 @@ public static partial class kix
     public static void setactivechildren(Node? mc, bool activate)
     {
         if (mc == null) return;
-        foreach (var c in mc.Transform.Children.ToArray()) c.Node.SetActive(activate);
+        foreach (var c in childrennow(mc.Transform)) c.Node.SetActive(activate);
+    }
+
+    /// <summary>
+    /// The children as they are now, for a walk that may change them; copied by hand, since the framework's generic
+    /// copy is compiled on its first use, mid-run.
+    /// </summary>
+    static Transform[] childrennow(Transform t)
+    {
+        var children = t.Children;
+        var now = new Transform[children.Count];
+        for (int i = 0; i < now.Length; i++) now[i] = children[i];
+        return now;
     }
 
     public static float getwid(Transform? it) => it == null ? 0 : getbounds(it).size.X;

@@ -350,9 +350,10 @@ public static partial class kix
 
     public static void killchildren(Node go, float delay)
     {
-        foreach (var child in go.Transform.Children.ToArray()) kill(child.Node, delay);
+        foreach (var child in childrennow(go.Transform)) kill(child.Node, delay);
     }
 
+    [kept("a cache of types by name")]
     static readonly Dictionary<string, Type?> componenttypes = new();
 
     public static Type? GetComponentTypeByName(string? name)

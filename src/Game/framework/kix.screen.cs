@@ -7,6 +7,7 @@ namespace LeapOLark;
 public static partial class kix
 {
     /// <summary>The sprite toolkit's texture scale: "1x", "2x" or "4x".</summary>
+    [kept("a setting of the host")]
     public static string texturescale = "1x";
 
     // ---- screen ----

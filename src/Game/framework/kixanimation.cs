@@ -115,6 +115,7 @@ public class kixanimation : kixmovieclip
     }
 
     // Part names repeat across every person made: each is cut once (the lock: start-up may run on another thread).
+    [kept("a cache of part names")]
     static readonly Dictionary<string, string> symbols = new(StringComparer.Ordinal);
 
     /// <summary>The symbol a part draws: the part name without a trailing "copy" plus up to four characters.</summary>

@@ -8,8 +8,9 @@ public class kixcall : Component
 {
     protected override void OnCreate() => Node.KeepAcrossLoads = true;
 
-    /// <summary>Objects made from each template name since the run began (the simulator reports it).</summary>
-    public static readonly SortedDictionary<string, int> made = new(StringComparer.Ordinal);
+    /// <summary>Objects made from each template name since the run began (the simulator reports it, sorted by name).</summary>
+    public static readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
+    static readonly bool resets = statics.onreset(() => { made.Clear(); });
 
     public Node? make(string nama, float xx, float yy, Transform? myparent, string sortinglayer, int sortingorder)
     {

@@ -7,6 +7,7 @@ public static class kixgrid
 {
     static kixcall? found;
     static bool looked;
+    static readonly bool resets = statics.onreset(() => { found = null; looked = false; });
 
     public static kixcall? call
     {
@@ -41,6 +42,4 @@ public static class kixgrid
     /// <summary>The locator's report hook: silent like the rest of the framework's diagnostics, unless tracing is on.</summary>
     static void report(string text) => kix.trace(text);
 
-    /// <summary>Forget the call host (tests start a new world).</summary>
-    internal static void reset() { found = null; looked = false; }
 }

@@ -6,7 +6,7 @@ namespace LeapOLark;
 /// A yes/no question on the child "UIcontroller" of its popup; <see cref="title"/> picks what yes does.
 /// It holds slot 3 while open and gives the pause state from before it back when it slides away.
 /// </summary>
-public class UIconfirmation : Component
+public class UIconfirmation : Component, IBackKey
 {
     public string title = "";
     public UIItem? button1, button2;
@@ -21,6 +21,10 @@ public class UIconfirmation : Component
         pausestatus = g.paused == 1;
         if (title == "quitgame") kix.pausegame(true);
     }
+
+    public backorder backplace => title == "quitgame" ? backorder.quitconfirmation : backorder.resetconfirmation;
+
+    public void back() => close();
 
     /// <summary>The yes button: the action its title names; nothing once the popup is sliding away.</summary>
     public void yes()
@@ -47,7 +51,8 @@ public class UIconfirmation : Component
         kix.buttondown(button1 == null ? null : button1.Node);
         // The title screen unpauses the game when it starts.
         commonclass.loadscene("titlescreen");
-        EngineObject.Destroy(this);
+        // Answered: its buttons and the back key do nothing more while the scene changes.
+        closing = true;
     }
 
     public void resetgame()

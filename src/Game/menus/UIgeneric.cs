@@ -11,6 +11,7 @@ public class UIgeneric : kixmovieclip
     public bool uda;
 
     /// <summary>The publisher's web host (an account setting) and how a page is opened (through the platform's link opener).</summary>
+    [kept("a fixed address")]
     public static string publisherhost = "https://www.example.com";
     public static Action<string> openurl = url => menuservices.openlink(url);
 

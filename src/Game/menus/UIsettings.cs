@@ -1,3 +1,4 @@
+using System.Collections;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -6,7 +7,7 @@ namespace LeapOLark;
 /// The title's settings popup, a scene object activated by the settings button: it holds slot 1 while
 /// active, drops in and slides out, and ignores presses while it moves (except privacy and terms).
 /// </summary>
-public class UIsettings : kixmovieclip
+public class UIsettings : kixmovieclip, IBackKey
 {
     public UIItem? buttonZQ, buttonleaderboards, buttonachievements, buttonrate, buttoninfo, buttonsound, buttonclose,
         buttonprivacy, buttonterms, buttonreset;
@@ -66,13 +67,23 @@ public class UIsettings : kixmovieclip
     }
 
     /// <summary>The legal texts belong to the consent object kept from the agreement scene.</summary>
-    static void legal(bool privacy)
+    void legal(bool privacy)
     {
         var consent = ZQPopup.Instance;
         var presenter = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
         if (presenter == null) { menuservices.log(noconsent); return; }
+        bool wasopen = presenter.canvas != null && presenter.canvas.ActiveSelf;
         if (privacy) presenter.PrivacyClicked();
         else presenter.TermsOfUseClicked();
+        if (!wasopen && presenter.canvas != null && presenter.canvas.ActiveSelf) StartRoutine(underlegal(presenter.canvas));
+    }
+
+    /// <summary>The legal modal lies over this popup: its buttons rest until the modal closes, so a press on the text reaches none of them.</summary>
+    IEnumerator underlegal(Node modal)
+    {
+        kix.disablebuttonsinchildren(Node);
+        while (modal && modal.ActiveSelf) yield return null;
+        kix.enablebuttonsinchildren(Node);
     }
 
     public void ZQ()
@@ -118,6 +129,10 @@ public class UIsettings : kixmovieclip
         kix.make("popreset", 0, 0, null, "all", 0);
         kix.playbuttonsfx();
     }
+
+    public backorder backplace => backorder.settings;
+
+    public void back() => close();
 
     public void close()
     {

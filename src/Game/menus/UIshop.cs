@@ -27,6 +27,9 @@ public class UIshop : kixmovieclip
     public DragArea? scrollarea;
     /// <summary>The finger that opened the shop (the tap on the way in) is still down; it is not a touch of the strip.</summary>
     public bool heldatopen;
+    /// <summary>Catalogue index the info panel names; -1 while it is empty.</summary>
+    public int shownitem = -1;
+    Routine? showing;
 
     /// <summary>Frames of the ignore count after a category is shown and after a scroll event.</summary>
     public const int categorygate = 20, scrollgate = 10;
@@ -54,6 +57,7 @@ public class UIshop : kixmovieclip
         itemdescription = label("itemdescription");
         if (itemname != null) itemname.Text = "";
         if (itemdescription != null) itemdescription.Text = "";
+        shownitem = -1;
         coinnow = -999;
 
         collectpool();
@@ -100,7 +104,9 @@ public class UIshop : kixmovieclip
     public void switchcategory(int category)
     {
         if (category == g.shopcategory) return;
-        StartRoutine(inititems(category));
+        // A category asked for while another is still being laid out replaces it: one routine drives the strip.
+        StopRoutine(showing);
+        showing = StartRoutine(inititems(category));
     }
 
     IEnumerator inititems(int category)
@@ -116,6 +122,8 @@ public class UIshop : kixmovieclip
         itemcount = g.itemcategorycount[category];
         endindex = startindex + itemcount;
         g.selecteditem = startindex;
+        // The strip stays where the scroll value put it while the tiles change: no tween of the last category moves it.
+        if (content != null) Runtime.Current.Tweens.KillTarget(content);
         foreach (var tile in itemboxes) if (tile != null) tile.SetActive(false);
         yield return null;
 
@@ -169,6 +177,8 @@ public class UIshop : kixmovieclip
         }
 
         cekselection();
+        // The panel names the selected item whoever changed it: a category shown, a tap, the centre window.
+        if (g.shopcategory > 0 && g.selecteditem != shownitem) updateinfo(g.selecteditem);
     }
 
     /// <summary>The first tile of the category within 0.5 of the centre that is not already the selected item becomes it.</summary>
@@ -203,6 +213,7 @@ public class UIshop : kixmovieclip
     public void updateinfo(int idx)
     {
         if (idx < 0 || idx >= g.itemname.Count) return;
+        shownitem = idx;
         if (itemname != null) itemname.Text = g.itemname[idx];
         if (itemdescription != null) itemdescription.Text = g.itemdescription[idx];
     }
@@ -314,7 +325,7 @@ public class UIshop : kixmovieclip
         cheatcount++;
         if (cheatcount < 5) return;
         cheatcount = 0;
-        g.coins += 250000;
+        g.coins = commonclass.capped(g.coins, 250000);
         kix.playsound("zbonus", 1, 0);
         showexclamation();
     }

@@ -33,9 +33,7 @@ public class UIstart : kixmovieclip
     {
         kix.playbuttonsfx();
         removebuttons();
-        // No component answers "begin": the run's intro is already under way.
-        var start = kix.find("start");
-        if (start != null) start.SendMessage("begin");
+        // Nothing needs telling to begin: the run's intro is already under way.
     }
 
     public void shop()

@@ -3,13 +3,15 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>
-/// The back key (Escape) of the menu scenes and the game scene: closes the top popup, pauses or
-/// resumes the run, or goes back a scene. The first case that matches acts.
-/// The popups come from other screens and are made by name, so they are reached by their operations' names.
+/// The back key (Escape) of the menu scenes and the game scene: the live screen first in <see cref="backorder"/>
+/// answers it (closes a popup, pauses or resumes the run); with none, it goes back a scene. Nothing happens
+/// while the agreement is up.
 /// </summary>
 public class androidbackbuttonpressed : Component
 {
     public string back_to_scene = "titlescreen";
+
+    readonly List<IBackKey> screens = new();
 
     protected override void OnUpdate()
     {
@@ -19,33 +21,10 @@ public class androidbackbuttonpressed : Component
     public void back()
     {
         if (kix.find("agreement") != null) return;
-        // A live confirmation sits above everything else; the reset confirmation opens over the settings
-        // popup, which must stay until the confirmation is answered.
-        if (send(controller("popquit(Clone)"), "close")) return;
-        if (send(controller("popreset(Clone)"), "close")) return;
-        if (send(kix.find("popallbadges(Clone)"), "close")) return;
-        if (send(kix.find("popcredits(Clone)"), "close")) return;
-        if (send(kix.find("popsettingsAndroid"), "close")) return;
-        var popexit = kix.find("popexit");
-        if (popexit != null)
+        var first = firstscreen();
+        if (first != null)
         {
-            var exit = popexit.GetComponent("popexit");
-            if (readstate(exit) == 1) popexit.SendMessage("show");
-            if (readstate(exit) == 3) popexit.SendMessage("hide");
-            return;
-        }
-        if (kix.scenename() == "start")
-        {
-            // The rewarded continue stands over the run and answers for itself.
-            if (g.paused == 0)
-            {
-                if (kix.find("adreward(Clone)") == null) kix.make("pausescreen", 0, 0, g.stats, "all", 0);
-            }
-            else if (kix.find("instructions(Clone)") == null)
-            {
-                var pause = kix.find("pausescreen(Clone)");
-                if (pause != null) pause.SendMessage("resume");
-            }
+            first.back();
             return;
         }
         if (!string.IsNullOrEmpty(back_to_scene) && back_to_scene != kix.scenename())
@@ -55,27 +34,13 @@ public class androidbackbuttonpressed : Component
         }
     }
 
-    /// <summary>True when the object exists, whether or not it answered: an open popup always takes the key.</summary>
-    static bool send(Node? target, string operation)
+    /// <summary>The live screen first in the order; of two at the same place, the one found first.</summary>
+    public IBackKey? firstscreen()
     {
-        if (target == null) return false;
-        target.SendMessage(operation);
-        return true;
-    }
-
-    /// <summary>The confirmation's child "UIcontroller", or the popup itself when it has none.</summary>
-    static Node? controller(string popup)
-    {
-        var it = kix.find(popup);
-        if (it == null) return null;
-        var child = it.Transform.Find("UIcontroller");
-        return child != null ? child.Node : it;
-    }
-
-    static int readstate(Component? c)
-    {
-        if (c == null) return 0;
-        var f = c.GetType().GetField("state");
-        return f != null && f.GetValue(c) is int s ? s : 0;
+        IBackKey? first = null;
+        foreach (var screen in Runtime.Current.FindAllOfType(false, screens))
+            if (first == null || screen.backplace < first.backplace) first = screen;
+        screens.Clear();
+        return first;
     }
 }

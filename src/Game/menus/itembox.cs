@@ -59,6 +59,9 @@ public class itembox : Component
             var at = g.itempos[idx];
             kix.setpos(pic.Transform, at.X, at.Y);
         }
+        // A tile shown again starts at its resting size, whatever size it had in the category before.
+        Runtime.Current.Tweens.KillTarget(Node);
+        Transform.LocalScale = new Vector3(shownscale, shownscale, 1);
         uda = false;
         tapped = false;
         paid = g.itempaid[idx] == 1;

@@ -50,10 +50,15 @@ public static class menuservices
     public static Func<string> installername = () => "";
 
     // Publisher account settings of the cross-promotion link.
+    [kept("a fixed address")]
     public static string zqseriesid = "1001";
+    [kept("a fixed address")]
     public static string zqamazonasin = "B000000000";
+    [kept("a fixed address")]
     public static string zqpackageid = "com.example.videoapp";
+    [kept("a fixed address")]
     public static string rateiosurl = "https://apps.example.com/app/leapolark";
+    [kept("a fixed address")]
     public static string rateandroidurl = "https://play.example.com/store/apps/details?id=com.example.leapolark";
 
     /// <summary>Opens a link when it is an absolute http or https address; any other is logged and left.</summary>
@@ -72,6 +77,7 @@ public static class menuservices
     public static void notice(string text, string line)
     {
         log(line);
-        kix.popmessage(text, 0, 0.9f, null, "notification", 0, 0, 3);
+        // Low on the screen: over the settings popup it leaves the heading and the buttons in view.
+        kix.popmessage(text, 0, -1.3f, null, "notification", 0, 0, 3);
     }
 }

@@ -15,6 +15,7 @@ public class movieplayer : Component
     /// <summary>A film: builds its cards under a parent and gives back its length and a way to show a moment of it.</summary>
     public delegate (float seconds, Action<float> show) film(Transform parent);
 
+    [kept("registrations, made again at each start")]
     public static readonly Dictionary<string, film> films = new();
 
     protected override void OnSetup()

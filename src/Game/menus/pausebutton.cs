@@ -11,7 +11,7 @@ public class pausebutton : kixmovieclip
         var p = g.p;
         if (!p) return;
         // Frozen, crashed or bouncing on the trampoline: the run is mid-move and must not stop there.
-        if (p!.state == 99 || p.state == 80 || p.trampolining) return;
+        if (p!.state == player.states.held || p.state == player.states.crashed || p.trampolining) return;
         kix.make("pausescreen", 0, 0, g.stats, "all", 0);
         kix.playbuttonsfx();
     }

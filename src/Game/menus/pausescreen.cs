@@ -17,6 +17,10 @@ public class pausescreen : kixmovieclip
     bool finished;
 
     public const int resumeframes = 60;
+    /// <summary>The items leave one after another, the last (help) from 0.6 s; each shrinks in 0.15 s.</summary>
+    public static readonly (string item, float delay)[] leaving =
+        { ("titlepause", 0), ("buttonresume", 0.15f), ("buttonsound", 0.3f), ("buttonquit", 0.45f), ("buttonhelp", 0.6f) };
+    public const float leavetime = 0.6f + 0.15f;
 
     public override void started()
     {
@@ -59,11 +63,9 @@ public class pausescreen : kixmovieclip
         resuming = true;
         if (bg != null) bg.playbackwards();
         kix.disablebuttonsinchildren(go);
-        commonclass.removeobject("titlepause", 0);
-        commonclass.removeobject("buttonresume", 0.15f);
-        commonclass.removeobject("buttonsound", 0.3f);
-        commonclass.removeobject("buttonquit", 0.45f);
-        commonclass.removeobject("buttonhelp", 0.6f);
+        // The resume button's dip would end after its shrink has begun and pop it back to full size for a frame.
+        if (buttonresume != null) Runtime.Current.Tweens.KillTarget(buttonresume.Node);
+        foreach (var (item, delay) in leaving) commonclass.removeobject(item, delay);
         for (int i = 0; i < resumeframes; i++) yield return null;
         // A second resume's wait ends with the object; should both end in one frame, only the first acts.
         if (finished) yield break;

@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The badge gallery: ten tiles and a detail panel. It holds slot 2 from its first frame until it is destroyed.</summary>
-public class popallbadges : kixmovieclip
+public class popallbadges : kixmovieclip, IBackKey
 {
     public popachievementinfo? popinfo;
     public SpriteRenderer? dim;
@@ -40,6 +40,10 @@ public class popallbadges : kixmovieclip
         g.selecteditem = idx;
         if (popinfo != null) popinfo.show(idx);
     }
+
+    public backorder backplace => backorder.badges;
+
+    public void back() => close();
 
     public void close()
     {

@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The credits popup; it holds slot 4 until closed.</summary>
-public class popcredits : kixmovieclip
+public class popcredits : kixmovieclip, IBackKey
 {
     public UIItem? buttonclose;
 
@@ -13,6 +13,10 @@ public class popcredits : kixmovieclip
         kix.disableallbuttons(4);
         if (buttonclose != null) kix.enablebutton(buttonclose.Node);
     }
+
+    public backorder backplace => backorder.credits;
+
+    public void back() => close();
 
     public void close()
     {

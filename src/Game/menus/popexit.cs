@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The title's exit popup, waiting below the screen: 1 hidden, 2 sliding in, 3 shown, 4 sliding out.</summary>
-public class popexit : kixmovieclip
+public class popexit : kixmovieclip, IBackKey
 {
     public UIItem? button1, button2;
     public int state;
@@ -11,6 +11,15 @@ public class popexit : kixmovieclip
     public const float hiddeny = -3.5f;
 
     public override void awaken() => state = 1;
+
+    public backorder backplace => backorder.exitprompt;
+
+    /// <summary>Slides in when hidden, out when shown, and waits while it slides.</summary>
+    public void back()
+    {
+        if (state == 1) show();
+        else if (state == 3) hide();
+    }
 
     public void show()
     {

@@ -83,6 +83,7 @@ public sealed class DisplayAdKeyValues
     public Stopwatch clock = new();
 
     static DisplayAdKeyValues? s_instance;
+    static readonly bool resets = statics.onreset(() => { s_instance = null; });
     public static DisplayAdKeyValues Instance
     {
         get

@@ -20,6 +20,7 @@ public class DisplayAdManager : Component
     public int attempts = 3;
 
     static DisplayAdManager? s_instance;
+    static readonly bool resets = statics.onreset(() => { s_instance = null; });
     public static DisplayAdManager? instance => s_instance;
 
     static readonly JsonSerializerOptions json = new() { IncludeFields = true };

@@ -15,6 +15,7 @@ public sealed class InterstitialAdRequest { public DisplayAdKeyValues? KeyValues
 public sealed class DisplayAds
 {
     static DisplayAds? s_instance;
+    static readonly bool resets = statics.onreset(() => { s_instance = null; });
 
     public static DisplayAds Instance
     {
@@ -28,6 +29,7 @@ public sealed class DisplayAds
     /// <summary>Forgets every ad, for a fresh start in one process.</summary>
     public static void reset() => s_instance = null;
 
+    [kept("a setting of the host")]
     public static string debugString = "prod";
     public bool isPhone = true;
     public int bannerView;

@@ -5,6 +5,7 @@ namespace LeapOLark;
 /// <summary>Finds the scene's one object of a singleton component type.</summary>
 public static class FindHelper
 {
+    [kept("a scratch buffer")]
     static readonly List<Component> found = new();
 
     public static T? FindInstance<T>() where T : Component => FindInstance(typeof(T)) as T;

@@ -14,12 +14,13 @@ public class PPToUCanvasHelper : Component
     static DeviceOrientation lastOrientation = DeviceOrientation.Portrait;
     static Vector2 lastResolution;
     static PixelRect lastSafeArea;
+    static readonly bool resets = statics.onreset(reset);
 
     public Node? canvas;
     public UIRect? rectTransform;
     public UIRect? safeAreaTransform;
 
-    /// <summary>For tests: forget the recorded screen, as a new process would.</summary>
+    /// <summary>Forgets the recorded screen, as a new process would.</summary>
     internal static void reset()
     {
         helpers.Clear();

@@ -6,6 +6,7 @@ namespace LeapOLark;
 public class SchemeStart : Component
 {
     /// <summary>The scheme names, one a line; the test needs the resource to exist.</summary>
+    [kept("a fixed list")]
     public static string schemeList = "velmora\nvelmoravideo\n";
 
     /// <summary>The package names of the display-ad configuration.</summary>

@@ -30,6 +30,7 @@ public class VideoAdController : Component
     static VideoAdController? s_instance;
     // A test's new runtime must not see the previous runtime's controller.
     static Runtime? s_runtime;
+    static readonly bool resets = statics.onreset(() => { s_instance = null; s_runtime = null; });
 
     /// <summary>
     /// The live controller. When it is gone (its scene unloaded), any other live one takes over, so the game
@@ -65,6 +66,7 @@ public class VideoAdController : Component
 
     /// <summary>Every event string the service sent, in order (for the simulator's report).</summary>
     public static readonly List<string> received = new();
+    static readonly bool resetsreceived = statics.onreset(() => { received.Clear(); });
 
     static readonly JsonSerializerOptions json = new() { IncludeFields = true };
 

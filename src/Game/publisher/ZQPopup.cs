@@ -16,6 +16,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
     public const string agreementscene = "agreement";
 
     public string termsHTML = "", privacyHTML = "";
+    [kept("the built-in texts, the same every run")]
     public static TextAsset? termsOfUse, privacyPolicy;
 
     // Dates are 64-bit: a published date past 2038 is still a date.

@@ -21,6 +21,7 @@ public class adreward : kixmovieclip
 
     /// <summary>How many times a rewarded continue let the runner go on (for the simulator's report).</summary>
     public static int continues;
+    static readonly bool resets = statics.onreset(() => { continues = 0; });
 
     public override void started()
     {

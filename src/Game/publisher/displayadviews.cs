@@ -14,6 +14,7 @@ public class displayadviews : Component
 
     public int framesleft;
     static LocalDisplayAdService? watched;
+    static readonly bool resets = statics.onreset(() => { watched = null; });
 
     public static void watch(IDisplayAdService service)
     {

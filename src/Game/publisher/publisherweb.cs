@@ -12,6 +12,7 @@ public static class publisherweb
     public const string privacypage = "/legal/priv_tou.html#textBox_priv_a";
     public const string termspage = "/legal/priv_tou.html#textBox_tou_a";
 
+    [kept("set by the host before the start")]
     static string? address;
 
     /// <summary>
@@ -29,6 +30,7 @@ public static class publisherweb
     }
 
     /// <summary>Deadline of each request, in seconds of real time.</summary>
+    [kept("set by the host before the start")]
     public static double timeout = 8;
 
     /// <summary>The largest page kept as legal text (characters); a larger reply is refused.</summary>

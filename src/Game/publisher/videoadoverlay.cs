@@ -16,6 +16,7 @@ public class videoadoverlay : Component
     public int framesleft;
     public TextLabel? countdown;
 
+    [kept("a generated sound, the same every run")]
     static AudioClip? jingle;
 
     public static void show(int frames)

@@ -93,7 +93,7 @@ public class bonus4fly : kixmovieclip
 
     void aim()
     {
-        if (runnerstate() != 1)
+        if (runnerstate() != player.states.running)
         {
             showmarks(false);
             if (laser) laser!.SetActive(false);

@@ -53,8 +53,7 @@ public class bonus5run : kixmovieclip
         if (state == 1 && d >= -19 && framenow != lastframe && (framenow == 16 || framenow == 36))
         {
             kix.playsound("zdinostep", 1, 0);
-            var cam = g.camera ? g.camera!.Node.GetComponent<followplayer>() : null;
-            if (cam) cam!.shakecam(10);
+            followplayer.shakerun(10);
         }
         lastframe = framenow;
     }

@@ -25,6 +25,6 @@ public class bus : kixmovieclip
         x += xs;
         y = g.yland - kix.randomf(0.03f);
         if (d == 0) kix.attachani(g.playername + "roof", -2.4f, 2.44f, tr, "all", 0, false);
-        if (g.bgnow > 10 || d < -100) die();
+        if (g.inbonusworld || d < -100) die();
     }
 }

@@ -33,7 +33,7 @@ public class coin : kixmovieclip
         x += xs;
         ys += grav;
         y += ys;
-        if (g.bgnow <= 10 && wy < g.yland)
+        if (g.instreetworld && wy < g.yland)
         {
             wy = g.yland;
             xs *= 0.8f;

@@ -5,6 +5,12 @@ namespace LeapOLark;
 /// <summary>The coin burst every reward of the run goes through, and its amount popup.</summary>
 public static partial class commonclass
 {
+    /// <summary>
+    /// A count plus an amount, held at the 32-bit limits: a wallet or score near the top stays at the top
+    /// rather than wrapping to a negative number that would be saved and lost.
+    /// </summary>
+    public static int capped(int count, long amount) => (int)Math.Clamp(count + amount, int.MinValue, int.MaxValue);
+
     /// <summary>Adds the whole amount to the run's coins at once and throws up to 20 coins from the object.</summary>
     public static void makecoins(Node? it, int total, float offsety)
     {
@@ -19,7 +25,7 @@ public static partial class commonclass
                 _ => 2,
             };
         }
-        g.got += total;
+        g.got = capped(g.got, total);
         var p = it.Transform.Position;
         float x0 = p.X;
         float y0 = p.Y + (g.uphigh ? -1.2f : offsety);

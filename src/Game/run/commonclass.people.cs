@@ -101,6 +101,7 @@ public static partial class commonclass
 
     /// <summary>Names drawn from the bag by <see cref="getrandomperson"/> so far; tests read it to bound the work.</summary>
     internal static int persondraws;
+    static readonly bool resets = statics.onreset(() => { persondraws = 0; });
 
     static bool cancome(string name, bool notlive, string? leaveout)
     {
@@ -114,6 +115,7 @@ public static partial class commonclass
     static readonly Dictionary<string, List<enemy>> peoplebytype = new(StringComparer.Ordinal);
     static List<enemy>? indexedlist;
     static int indexedcount;
+    static readonly bool resetspeople = statics.onreset(() => { peoplebytype.Clear(); indexedlist = null; indexedcount = 0; });
 
     internal static void notelive(enemy e)
     {

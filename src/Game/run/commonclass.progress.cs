@@ -47,47 +47,76 @@ public static partial class commonclass
         g.chosenbackground = firstworld;
 
         var s = store();
+        var mended = new List<string>();
         if (s == null) progresslog("no save store; playing with fresh progress");
         else
         {
-            // The store has already dropped entries of the wrong type; what is left is checked against the game's ranges.
-            if (s.Exists("notbeginner")) g.notbeginner = s.GetInt("notbeginner", 0) != 0 ? 1 : 0;
-            if (s.Exists("highscore")) g.highscore = Math.Max(0, s.GetInt("highscore", 0));
-            if (s.Exists("coins")) g.coins = Math.Max(0, s.GetInt("coins", 0));
-            if (s.Exists("itempaid")) g.itempaid = flags(s.GetIntArray("itempaid", g.itempaid), itemcount, "itempaid");
+            // The store has already dropped entries of the wrong type and given bad array items their defaults;
+            // what is left is checked against the game's ranges.
+            if (s.Exists("notbeginner")) g.notbeginner = flag(s.GetInt("notbeginner", 0), "notbeginner", mended);
+            if (s.Exists("highscore")) g.highscore = count(s.GetInt("highscore", 0), "highscore", mended);
+            if (s.Exists("coins")) g.coins = count(s.GetInt("coins", 0), "coins", mended);
+            if (s.Exists("itempaid")) g.itempaid = flags(s.GetIntArray("itempaid", g.itempaid), g.itempaid, "itempaid", mended);
             if (s.Exists("chosencharacter")) g.chosencharacter = s.GetInt("chosencharacter", firstoutfit);
             if (s.Exists("chosenbackground")) g.chosenbackground = s.GetInt("chosenbackground", firstworld);
         }
         // The first outfit and street world are free: a file that lost them must not leave the runner with nothing to wear.
-        g.itempaid[firstoutfit] = 1;
-        g.itempaid[firstworld] = 1;
-        g.chosencharacter = owned(g.chosencharacter, firstoutfit, lastoutfit, "chosencharacter");
-        g.chosenbackground = owned(g.chosenbackground, firstworld, lastworld, "chosenbackground");
+        foreach (int free in new[] { firstoutfit, firstworld })
+        {
+            if (g.itempaid[free] != 1 && s != null && s.Exists("itempaid")) mended.Add($"itempaid[{free}] is free: 1");
+            g.itempaid[free] = 1;
+        }
+        g.chosencharacter = owned(g.chosencharacter, firstoutfit, lastoutfit, "chosencharacter", mended);
+        g.chosenbackground = owned(g.chosenbackground, firstworld, lastworld, "chosenbackground", mended);
 
         for (int i = 0; i < g.itempaid.Length; i++)
             if (g.itempaid[i] == 1) addpaiditem(i);
 
         if (s != null && s.Exists("achievements"))
         {
-            g.achievements = flags(s.GetIntArray("achievements", g.achievements), badgecount, "achievements");
+            g.achievements = flags(s.GetIntArray("achievements", g.achievements), new int[badgecount], "achievements", mended);
             g.achievements[0] = 0;
+        }
+
+        if (s != null && mended.Count > 0)
+        {
+            // The next save writes the mended values: the file as it was is kept beside it.
+            string? copy = s.KeepOriginal();
+            progresslog("repaired " + string.Join("; ", mended) + (copy == null ? "" : "; the file as it was is kept as " + Path.GetFileName(copy)));
         }
     }
 
-    /// <summary>A saved flag array brought to <paramref name="length"/> entries of 0 or 1.</summary>
-    static int[] flags(int[] saved, int length, string tag)
+    /// <summary>A saved flag array brought to the length of <paramref name="defaults"/>; an entry other than 0 or 1 is clamped.</summary>
+    static int[] flags(int[] saved, int[] defaults, string tag, List<string> mended)
     {
-        if (saved.Length != length) progresslog($"\"{tag}\" has {saved.Length} entries, not {length}; fitted");
-        var result = new int[length];
-        for (int i = 0; i < length && i < saved.Length; i++) result[i] = Math.Clamp(saved[i], 0, 1);
+        int length = defaults.Length;
+        if (saved.Length != length) mended.Add($"{tag} has {saved.Length} entries, not {length}: fitted");
+        var result = (int[])defaults.Clone();
+        for (int i = 0; i < length && i < saved.Length; i++) result[i] = flag(saved[i], $"{tag}[{i}]", mended);
         return result;
     }
 
+    static int flag(int saved, string what, List<string> mended)
+    {
+        if (saved is 0 or 1) return saved;
+        int result = Math.Clamp(saved, 0, 1);
+        mended.Add($"{what} {saved}: {result}");
+        return result;
+    }
+
+    /// <summary>A saved score or coin count; a negative one is 0.</summary>
+    static int count(int saved, string tag, List<string> mended)
+    {
+        if (saved >= 0) return saved;
+        mended.Add($"{tag} {saved}: 0");
+        return 0;
+    }
+
     /// <summary>A saved choice, or the default when it is outside its category or not owned.</summary>
-    static int owned(int chosen, int first, int last, string tag)
+    static int owned(int chosen, int first, int last, string tag, List<string> mended)
     {
         if (chosen >= first && chosen <= last && g.itempaid[chosen] == 1) return chosen;
-        if (chosen != first) progresslog($"\"{tag}\" {chosen} is not an owned item of {first}-{last}; using {first}");
+        if (chosen != first) mended.Add($"{tag} {chosen} is not an owned item of {first}-{last}: {first}");
         return first;
     }
 

@@ -40,7 +40,7 @@ public class cop : kixmovieclip
         yield return null;
         act = "coprun";
         // Until the runner is there and through its intro, the pursuer follows it in.
-        while (!g.p || g.p!.state == 0)
+        while (!g.p || g.p!.state == player.states.intro)
         {
             if (g.paused == 0 && g.p)
             {
@@ -85,7 +85,7 @@ public class cop : kixmovieclip
 
     public void cekbackgroundchange()
     {
-        if (g.bgnow > 10)
+        if (g.inbonusworld)
         {
             x = 0;
             state = 9;
@@ -116,7 +116,7 @@ public class cop : kixmovieclip
         move();
         var p = g.p;
         if (!p) return;
-        if (p!.state == 80 || p.xs == 0 || (p.y > 1 && p.x < x))
+        if (p!.state == player.states.crashed || p.xs == 0 || (p.y > 1 && p.x < x))
         {
             if (x > p.x - 2.65f)
             {
@@ -137,7 +137,7 @@ public class cop : kixmovieclip
         else
         {
             xs = MathF.Min(maxspeed, xs + 0.001f);
-            if (x > g.camxmin + targetx || (p.state >= 5 && p.state <= 79) || adabonus) state = 2;
+            if (x > g.camxmin + targetx || (p.state >= player.states.riding && p.state < player.states.crashed) || adabonus) state = 2;
         }
     }
 
@@ -151,7 +151,7 @@ public class cop : kixmovieclip
         else xs = MathF.Max(0, xs - 0.001f);
         move();
         d -= 1;
-        if (runnerstate() == 80 || (xs == 0 && d < 0 && !adabonus && kix.random(100) > 95))
+        if (runnerstate() == player.states.crashed || (xs == 0 && d < 0 && !adabonus && kix.random(100) > 95))
         {
             state = 1;
             xs = 0.12f;
@@ -160,7 +160,7 @@ public class cop : kixmovieclip
 
     public void waiting()
     {
-        if (runnerstate() != 1) return;
+        if (runnerstate() != player.states.running) return;
         d -= 1;
         if (d == 0)
         {

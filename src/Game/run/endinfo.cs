@@ -21,7 +21,7 @@ public class endinfo : kixmovieclip
         settext(txt1, 0);
         settext(txt2, 0);
         settext(txt3, oldbest);
-        g.coins += g.got;
+        g.coins = commonclass.capped(g.coins, g.got);
         if (g.score > g.highscore)
         {
             if (oldbest > 0) newbest = true;

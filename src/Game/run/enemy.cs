@@ -1,10 +1,11 @@
 using System.Collections;
+using LeapOLark.Content;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
 
 /// <summary>A person or other thing the runner lands on: registers in g.en, places the next spawn mark and a trap, pays when hit.</summary>
-public class enemy : kixmovieclip
+public class enemy : kixmovieclip, IHitReceiver
 {
     public string nama = "";
     public string digits = "";
@@ -52,7 +53,7 @@ public class enemy : kixmovieclip
         nama = go.Name.Replace("(Clone)", "");
         digits = onlydigits(nama);
         commonclass.notelive(this);
-        if (g.bgnow <= 10)
+        if (g.instreetworld)
         {
             if (g.allwid.TryGetValue(nama, out float w) && g.allhei.TryGetValue(nama, out float h)) setsize(w, h);
             else
@@ -95,8 +96,9 @@ public class enemy : kixmovieclip
                 }
             }
         }
-        if (nama == "en27") kix.make("en28", x + 0.7f, g.yland, null, "all", 0);
-        if (nama == "en12" && (g.nextmovingenemy < 20 || anyliveperson("en35")))
+        var row = Cast.Find(nama);
+        if (row != null && row.Brings is { } brought) kix.make(brought.Name, x + brought.Dx, g.yland, null, "all", 0);
+        if (row != null && row.Avoids != null && (g.nextmovingenemy < 20 || anyliveperson(row.Avoids)))
         {
             // The spawn mark is +infinity until this person places it; leaving without one would stall the street.
             commonclass.setnextperson(x - hwid);
@@ -105,9 +107,9 @@ public class enemy : kixmovieclip
         }
         yield return null;
 
-        if (g.bgnow > 10) measure();
+        if (g.inbonusworld) measure();
         commonclass.setnextperson(x + hwid + (inline && linenum == 0 ? 3 : 0.25f));
-        if (nama == "en36" || nama == "en37" || nama == "en29")
+        if (row != null && row.Featured)
         {
             if (commonclass.adaflyingenemy())
             {
@@ -125,7 +127,7 @@ public class enemy : kixmovieclip
             commonclass.setnextperson(x + hwid + 3);
             commonclass.highlight(this);
         }
-        else if (nama == "en9") commonclass.setnextperson(x + hwid + 3);
+        else if (row != null && row.Lone) commonclass.setnextperson(x + hwid + 3);
         else placetrap();
     }
 
@@ -147,7 +149,7 @@ public class enemy : kixmovieclip
     void placetrap()
     {
         if (g.multiplier < 2 || !(g.nexttrap < g.xnow)) return;
-        bool allowed = g.bgnow <= 10 && !g.uphigh && kix.find("bonus5run(Clone)") == null
+        bool allowed = g.instreetworld && !g.uphigh && kix.find("bonus5run(Clone)") == null
                        && !commonclass.adaflyingenemy() && g.nexttrap != 0 && !anybonusperson();
         if (!allowed)
         {
@@ -165,7 +167,7 @@ public class enemy : kixmovieclip
     /// <summary>A person left behind the view is removed; bonus worlds keep theirs.</summary>
     public void cekout()
     {
-        if (g.bgnow > 10) return;
+        if (g.inbonusworld) return;
         if (x < g.camxmin - 1 - wid) die();
     }
 
@@ -210,9 +212,9 @@ public class enemy : kixmovieclip
         uda = true;
         act = nama + "hit";
         popcoins();
-        if (runnerys() >= -0.12f && (nama == "en37" || nama == "en36" || nama == "en29" || nama.Contains("bonus")))
+        if (runnerys() >= -0.12f && Cast.Find(nama) is { Featured: true })
             kix.make("fxbounce2", wx, wy, null, "all", 0);
-        if (runnerstate() != 4 || kix.random(100) > 80) sayVO();
+        if (runnerstate() != player.states.flying || kix.random(100) > 80) sayVO();
         if (highlight) kix.kill(highlight, 0);
         StartRoutine(gothit());
     }
@@ -234,7 +236,7 @@ public class enemy : kixmovieclip
     public void popcoins()
     {
         if (runnerys() < -0.12f) return;
-        int basecount = nama == "en37" ? 8 : nama == "en36" ? 4 : 1;
+        int basecount = Cast.Find(nama) is { } row ? row.Coins : 1;
         int state = runnerstate();
         if (state == 4) basecount *= 2;
         else if (state == 5) basecount *= 5;
@@ -255,7 +257,7 @@ public class enemy : kixmovieclip
 
     protected IEnumerator gothit()
     {
-        if (runnerstate() == 4) Tween.PunchRotation(tr, -30, 0.7f, 5);
+        if (runnerstate() == player.states.flying) Tween.PunchRotation(tr, -30, 0.7f, 5);
         if (!actgo)
         {
             act = nama;

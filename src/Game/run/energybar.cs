@@ -47,7 +47,7 @@ public class energybar : kixmovieclip
         StartRoutine(steps());
     }
 
-    static bool runnerlinerunning() => g.p != null && g.p.state == 2;
+    static bool runnerlinerunning() => g.p != null && g.p.state == player.states.linerun;
 
     IEnumerator steps()
     {

@@ -37,7 +37,7 @@ public class flyingenemy : enemy
     /// <summary>Once the runner has crashed the duck hurries off to the left.</summary>
     public void cekplayerdie()
     {
-        if (g.p && g.p!.state == 80) xs = MathF.Max(maxspeed, 1.05f * xs);
+        if (g.p && g.p!.state == player.states.crashed) xs = MathF.Max(maxspeed, 1.05f * xs);
     }
 
     IEnumerator begin()

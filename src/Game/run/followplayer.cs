@@ -55,7 +55,7 @@ public class followplayer : kixmovieclip
         if (shake > 0) camx += (shake % 2 == 1 ? -1 : 1) * (0.05f + kix.randomf(0.2f));
         wx = camx;
 
-        if (g.bgnow > 10)
+        if (g.inbonusworld)
         {
             wy = 0;
             return;
@@ -77,4 +77,14 @@ public class followplayer : kixmovieclip
     }
 
     public void shakecam(int waktu) => shake = waktu;
+
+    /// <summary>Shakes the run camera: its follower sits on the rig the camera hangs under, not on the camera.</summary>
+    public static void shakerun(int waktu)
+    {
+        var cam = g.camera;
+        if (!cam) return;
+        var rig = cam!.Transform.Parent;
+        var follower = rig != null ? rig.Node.GetComponent<followplayer>() : cam.Node.GetComponent<followplayer>();
+        if (follower) follower!.shakecam(waktu);
+    }
 }

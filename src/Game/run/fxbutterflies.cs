@@ -39,7 +39,7 @@ public class fxbutterflies : kixmovieclip
                 aran += 1;
             }
         }
-        if (g.bgnow <= 10) return;
+        if (g.instreetworld) return;
         enddelay -= 1;
         delay += 2;
         if (enddelay < 0) die();
@@ -51,7 +51,7 @@ public class fxbutterflies : kixmovieclip
         var made = kix.make("butterflybig", xpos[idx], -3.5f, null, "all", 0);
         var big = made ? made!.GetComponent<butterflybig>() : null;
         if (big) big!.ska = ska;
-        ska = g.bgnow <= 10 ? MathF.Min(1.2f, ska + 0.01f) : MathF.Max(0.3f, ska - 0.2f);
+        ska = g.instreetworld ? MathF.Min(1.2f, ska + 0.01f) : MathF.Max(0.3f, ska - 0.2f);
         idx = (idx + 1) % xpos.Count;
     }
 }

@@ -55,7 +55,7 @@ public class helicopter : flyingenemy
         while (d > 0)
         {
             x = g.camxmax + 3;
-            if (runnerstate() > 3 || g.bgnow > 10 || g.enfly.Count > 1)
+            if (runnerstate() > player.states.falling || g.inbonusworld || g.enfly.Count > 1)
             {
                 die();
                 yield break;
@@ -88,7 +88,7 @@ public class helicopter : flyingenemy
                 d -= 1;
                 x += (g.camxmax + offset - x) / 20;
                 if (d < 30) r += (forwardangle - signed(r)) / 20;
-                if (d < 0 || (runnerstate() > 3 && g.enfly.Count == 1)) break;
+                if (d < 0 || (runnerstate() > player.states.falling && g.enfly.Count == 1)) break;
             }
             yield return null;
         }
@@ -113,7 +113,7 @@ public class helicopter : flyingenemy
                 xs = MathF.Max(-0.7f, xs - 0.008f);
                 if (ischopper) r += (forwardangle + 10 - signed(r)) / 30;
                 else y += (MathF.Max(g.yland + 3, runnery() + 0.2f) - y) / 20;
-                if (runnerstate() == 2 && runnerx() > x - (ischopper ? 4 : 2)) xs = MathF.Max(-0.7f, xs - 0.01f);
+                if (runnerstate() == player.states.linerun && runnerx() > x - (ischopper ? 4 : 2)) xs = MathF.Max(-0.7f, xs - 0.01f);
             }
             yield return null;
         }

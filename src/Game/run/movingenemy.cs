@@ -1,4 +1,5 @@
 using System.Collections;
+using LeapOLark.Content;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -23,66 +24,32 @@ public class movingenemy : enemy
         xmin = last ? last!.x + last.wid / 2 + wid / 2 : x;
         xmax = MathF.Max(xmin + 8, g.landingspot);
         xs = -0.025f;
-        switch (nama)
+        var row = Cast.Find(nama);
+        if (row != null && row.Role == CastRole.Bonus && row.Walks)
         {
-            case "bonus1":
-            case "bonus2":
-            case "bonus3":
-            case "bonus4":
-            case "bonus8":
-                xmax = xmin + 3 + kix.randomf(1);
-                x = xmax;
-                commonclass.setnextperson(x + 3);
-                flipX = -flipX;
-                if (nama == "bonus3") g.nextmovingenemy = Math.Max(g.nextmovingenemy, g.enemycount + 5);
-                commonclass.highlight(this);
-                break;
-            case "bonus5":
-            case "bonus6":
-            case "bonus7":
-            case "bonus9":
-                xs = 0;
-                x = xmin + 2.5f + kix.randomf(1);
-                commonclass.setnextperson(x + 4.5f + kix.randomf(1));
-                commonclass.highlight(this);
-                if (nama == "bonus9")
-                {
-                    x -= 1.5f;
-                    kix.make("en9", x + 1.6f, g.yland, null, "all", 0);
-                }
-                else if (nama == "bonus5") x -= 1.5f;
-                break;
-            case "en58":
-                x = xmax + 7;
-                xs = -0.08f;
-                commonclass.setnextperson(x + 0.5f);
-                flipX = -flipX;
-                break;
-            case "en11":
-            case "en31":
-                x = xmax + 2;
-                xs = -0.05f;
-                commonclass.setnextperson(x + 1);
-                flipX = -flipX;
-                break;
-            case "en35":
-            case "en59":
-                x = xmax + 2;
-                xs = -0.035f;
-                commonclass.setnextperson(x + 3);
-                flipX = -flipX;
-                break;
-            default:
-                x = xmax + 2;
-                xs = -0.035f;
-                commonclass.setnextperson(x + 3);
-                if (nama == "en29" && kix.find("bonus3(Clone)") != null)
-                {
-                    commonclass.setnextperson(g.camxmax + 1);
-                    die();
-                    yield break;
-                }
-                break;
+            xmax = xmin + 3 + kix.randomf(1);
+            x = xmax;
+            commonclass.setnextperson(x + 3);
+            flipX = -flipX;
+            if (row.HoldsWalkers > 0) g.nextmovingenemy = Math.Max(g.nextmovingenemy, g.enemycount + row.HoldsWalkers);
+            commonclass.highlight(this);
+        }
+        else if (row != null && row.Role == CastRole.Bonus)
+        {
+            xs = 0;
+            x = xmin + 2.5f + kix.randomf(1);
+            commonclass.setnextperson(x + 4.5f + kix.randomf(1));
+            commonclass.highlight(this);
+            if (row.Shift != 0) x += row.Shift;
+            if (row.Brings is { } brought) kix.make(brought.Name, x + brought.Dx, g.yland, null, "all", 0);
+        }
+        else
+        {
+            var walk = row != null && row.Walk is { } w ? w : WalkIn.Default;
+            x = xmax + walk.Ahead;
+            xs = -walk.Speed;
+            commonclass.setnextperson(x + walk.Gap);
+            if (walk.Faces) flipX = -flipX;
         }
         x += hwid;
         while (true)
@@ -98,8 +65,6 @@ public class movingenemy : enemy
 
     public override void hit()
     {
-        // A second landing on the ride's or the bus's person starts no second ride or bus.
-        if (uda && (nama == "bonus5" || nama == "bonus8")) return;
         switch (nama)
         {
             case "bonus1":
@@ -148,7 +113,7 @@ public class movingenemy : enemy
 
     public override void removed()
     {
-        if (nama.Contains("bonus")) g.nextbonus = MathF.Min(g.xnow + 0.4f * g.bonusspacing, g.nextbonus);
+        if (Cast.Find(nama) is { Role: CastRole.Bonus }) g.nextbonus = MathF.Min(g.xnow + 0.4f * g.bonusspacing, g.nextbonus);
         base.removed();
     }
 }

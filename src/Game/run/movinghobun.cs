@@ -26,7 +26,7 @@ public class movinghobun : enemy
 
     IEnumerator begin()
     {
-        if (kix.find("bonus4fly(Clone)") != null || kix.find("bonus3(Clone)") != null || runnerstate() == 4)
+        if (kix.find("bonus4fly(Clone)") != null || kix.find("bonus3(Clone)") != null || runnerstate() == player.states.flying)
         {
             commonclass.setnextperson(x + 1);
             die();
@@ -117,7 +117,7 @@ public class movinghobun : enemy
 
     public void cekplayerdie()
     {
-        if (g.endgame > 0 || runnerstate() == 80 || g.nextperson - x < 8)
+        if (g.endgame > 0 || runnerstate() == player.states.crashed || g.nextperson - x < 8)
         {
             state = x < xmax ? 3 : 9;
             return;

@@ -26,7 +26,7 @@ public class movinginvader : enemy
         measure();
         while (true)
         {
-            if (g.bgnow <= 10)
+            if (g.instreetworld)
             {
                 die();
                 yield break;

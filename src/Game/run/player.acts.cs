@@ -4,6 +4,7 @@ public partial class player
 {
     static string? actsoutfit;
     static readonly Dictionary<string, string> outfitacts = new();
+    static readonly bool resetsacts = statics.onreset(() => { actsoutfit = null; outfitacts.Clear(); });
 
     /// <summary>The outfit's act of that name ("p1" and "jump" give "p1jump"), made once per outfit instead of at every act change.</summary>
     public static string outfitact(string suffix)

@@ -12,9 +12,6 @@ public partial class player
     /// <summary>Frames of the trampoline's zoom back before it gives up and sets the run's zoom.</summary>
     public const int trampolinezoomframes = 240;
 
-    /// <summary>The last ride's or bus's person: a second landing on it starts no second ride or bus.</summary>
-    enemy? lastbonus;
-
     Node? touchedhead;
     string touchedname = "";
 
@@ -35,86 +32,79 @@ public partial class player
     public void cekspecials(Node it)
     {
         skipbounce = false;
-        var parent = it.Transform.Parent;
-        var person = parent ? parent!.Node.GetComponent<enemy>() : null;
         string nama = ReferenceEquals(it, touchedhead) ? touchedname : personname(it);
-        bool again = person && ReferenceEquals(person, lastbonus);
-        if (!again)
+        switch (nama)
         {
-            switch (nama)
-            {
-                case "bonus1":
-                    openportal();
-                    break;
-                case "bonus2":
-                    callUFO();
-                    skipbounce = true;
-                    break;
-                case "bonus3":
-                    state = 4;
-                    kix.playsound("zbonus", 1, 0);
-                    g.nextline = Math.Min(g.nextline, 3);
-                    hang2pimo();
-                    break;
-                case "bonus4":
-                    state = 1111;
-                    kix.playsound("zbonus", 1, 0);
-                    kix.make("bonus4fly", kix.wx(it), kix.wy(it), null, "all", 0);
-                    g.nextline = Math.Min(g.nextline, 5);
-                    break;
-                case "bonus5":
-                    state = 5;
-                    if (trail)
-                    {
-                        trail!.Transform.SetParent(null);
-                        trail.Transform.Position = new System.Numerics.Vector3(kix.wx(it) - 0.5f, kix.wy(it) + 2.2f, trail.Transform.Position.Z);
-                    }
-                    x -= 3;
-                    y = g.yland - 100;
-                    ys = 0;
-                    d = g.roluroarframes;
-                    kix.playsound("zrolu", 1, 0);
-                    skipbounce = true;
-                    g.nextline = Math.Min(g.nextline, 3);
-                    break;
-                case "bonus6":
-                    state = 10;
-                    d = 100;
-                    ys = 0.17f;
-                    kix.make("fxbutterflies", 0, 0, null, "all", 0);
-                    kix.playsound("zbutterflies", 1, 0);
-                    kix.playsound("zbonus", 1, 0);
-                    skipbounce = true;
-                    break;
-                case "bonus7":
-                    state = 6;
-                    ys = 0.2f;
-                    g.nextperson = float.PositiveInfinity;
-                    kix.make("fxheart", 0, 0, null, "all", 0);
-                    kix.playsound("zbonus", 1, 0);
-                    kix.playsound("zmibro", 1, 0);
-                    skipbounce = true;
-                    break;
-                case "bonus8":
-                    state = 9;
-                    y = g.yland + 0.2f;
-                    d = 35;
-                    ys = 0.3f;
-                    act = g.playername + "run";
-                    act = g.playername + "jump";
-                    kix.playsound("zbell", 1, 0);
-                    skipbounce = true;
-                    break;
-                case "bonus9":
-                    state = 1111;
-                    kix.playsound("zbonus", 1, 0);
-                    var bar = energybar ? energybar!.Node.GetComponent<energybar>() : null;
-                    if (bar) bar!.energyboost();
-                    break;
-            }
-            if (nama is "bonus5" or "bonus8" && person) lastbonus = person;
+            case "bonus1":
+                openportal();
+                break;
+            case "bonus2":
+                callUFO();
+                skipbounce = true;
+                break;
+            case "bonus3":
+                state = states.flying;
+                kix.playsound("zbonus", 1, 0);
+                g.nextline = Math.Min(g.nextline, 3);
+                hang2pimo();
+                break;
+            case "bonus4":
+                state = states.bonusjump;
+                kix.playsound("zbonus", 1, 0);
+                kix.make("bonus4fly", kix.wx(it), kix.wy(it), null, "all", 0);
+                g.nextline = Math.Min(g.nextline, 5);
+                break;
+            case "bonus5":
+                state = states.riding;
+                if (trail)
+                {
+                    trail!.Transform.SetParent(null);
+                    trail.Transform.Position = new System.Numerics.Vector3(kix.wx(it) - 0.5f, kix.wy(it) + 2.2f, trail.Transform.Position.Z);
+                }
+                x -= 3;
+                y = g.yland - 100;
+                ys = 0;
+                d = g.roluroarframes;
+                kix.playsound("zrolu", 1, 0);
+                skipbounce = true;
+                g.nextline = Math.Min(g.nextline, 3);
+                break;
+            case "bonus6":
+                state = states.butterflytransition;
+                d = 100;
+                ys = 0.17f;
+                kix.make("fxbutterflies", 0, 0, null, "all", 0);
+                kix.playsound("zbutterflies", 1, 0);
+                kix.playsound("zbonus", 1, 0);
+                skipbounce = true;
+                break;
+            case "bonus7":
+                state = states.penciltransition;
+                ys = 0.2f;
+                g.nextperson = float.PositiveInfinity;
+                kix.make("fxheart", 0, 0, null, "all", 0);
+                kix.playsound("zbonus", 1, 0);
+                kix.playsound("zmibro", 1, 0);
+                skipbounce = true;
+                break;
+            case "bonus8":
+                state = states.hitchingbus;
+                y = g.yland + 0.2f;
+                d = 35;
+                ys = 0.3f;
+                act = g.playername + "run";
+                act = g.playername + "jump";
+                kix.playsound("zbell", 1, 0);
+                skipbounce = true;
+                break;
+            case "bonus9":
+                state = states.bonusjump;
+                kix.playsound("zbonus", 1, 0);
+                var bar = energybar ? energybar!.Node.GetComponent<energybar>() : null;
+                if (bar) bar!.energyboost();
+                break;
         }
-        g.score += g.pts;
+        g.score = commonclass.capped(g.score, g.pts);
         if (g.newbonus != null && g.newbonus == nama) g.newbonus = null;
     }
 
@@ -210,7 +200,7 @@ public partial class player
         nojump = jumpdelay;
         g.afterflying = 150;
         kix.setro(tr, 0);
-        state = 1;
+        state = states.running;
     }
 
     // ---- ride ----
@@ -241,7 +231,7 @@ public partial class player
         }
         nojump = jumpdelay;
         clearandmakecrowd();
-        state = 1;
+        state = states.running;
     }
 
     // ---- trampoline ----
@@ -280,7 +270,7 @@ public partial class player
         while (g.paused != 0) yield return null;
 
         y = g.yland + 0.3f;
-        state = 1;
+        state = states.running;
         bounce(null, true);
         nojump = jumpdelay;
         act = g.playername + "jump";

@@ -10,16 +10,12 @@ public partial class player
     /// <summary>The countdown's text before its digit; the gap is a share of the label's own size.</summary>
     public const string countprefix = "CONTINUE<size=150%> </size>";
 
-    static void shakecam(int frames)
-    {
-        var cam = g.camera == null ? null : g.camera.Node.GetComponent<followplayer>();
-        if (cam != null) cam.shakecam(frames);
-    }
+    static void shakecam(int frames) => followplayer.shakerun(frames);
 
 
     public void hitground()
     {
-        if (g.bgnow >= 1 && g.bgnow <= 5 && g.trampoline > 0)
+        if (g.instreetworld && g.trampoline > 0)
         {
             StartRoutine(usetrampoline());
             return;
@@ -31,9 +27,9 @@ public partial class player
         // The trail goes with the fall, not along the pavement; coming back to life turns it on again.
         if (trail != null) trail.SetActive(false);
         shakecam(20);
-        if (g.bgnow > 10)
+        if (g.inbonusworld)
         {
-            state = 99;
+            state = states.held;
             kix.playsound("zback2earth", 1, 0);
             StartRoutine(back2earth());
             return;
@@ -46,7 +42,7 @@ public partial class player
         shrinkbeams();
         commonclass.say(kix.getrandom(g.VOlose, "VOlose"), 0.5f, true);
         StartRoutine(udacontinue ? skipcontinue() : showcontinue());
-        state = 80;
+        state = states.crashed;
         d = 80;
     }
 
@@ -62,7 +58,7 @@ public partial class player
         kix.playsound("zgarbage", 1, 0);
         commonclass.say(kix.getrandom(g.VOlose, "VOlose"), 0.5f, true);
         StartRoutine(udacontinue ? skipcontinue() : showcontinue());
-        state = 80;
+        state = states.crashed;
         d = 80;
     }
 
@@ -122,7 +118,7 @@ public partial class player
         if (popgoal != null) commonclass.removeobject("popgoal", 0);
         if (buttoncontinue != null) commonclass.removeobject("buttoncontinue", 0);
         yield return Wait.Seconds(0.2f);
-        if ((state == 80 || g.adfail) && popend != null) popend.SetActive(true);
+        if ((state == states.crashed || g.adfail) && popend != null) popend.SetActive(true);
     }
 
     public void respawn()
@@ -132,7 +128,7 @@ public partial class player
         if (popgoal != null) EngineObject.Destroy(popgoal);
         if (buttoncontinue != null) EngineObject.Destroy(buttoncontinue);
         perfectend = perfectstart = false;
-        state = 100;
+        state = states.reviving;
         StartRoutine(back2life());
     }
 
@@ -149,14 +145,14 @@ public partial class player
         }
         if (coll != null) coll.SetActive(true);
         if (flycoll != null) flycoll.SetActive(false);
-        state = 1;
+        state = states.running;
         nojump = 2 * jumpdelay;
         xs = runspeed;
         var garbage = kix.find("garbage(Clone)");
         if (act == "" && garbage != null)
         {
             y = g.yland + 1;
-            garbage.SendMessageUpwards("hit");
+            IHitReceiver.send(garbage);
             kix.playsound("zgarbageburst", 1, 0);
         }
         bounce(null, true);

@@ -7,8 +7,43 @@ namespace LeapOLark;
 /// <summary>The runner of the current run: its state machine, the dive, landing on heads, the jump and the background.</summary>
 public partial class player : kixmovieclip
 {
+    /// <summary>What the runner is doing, one of <see cref="states"/>; the values are the design's own numbers.</summary>
     public int state;
     public int prevstate;
+
+    /// <summary>The values of <see cref="state"/>.</summary>
+    public static class states
+    {
+        /// <summary>Before the run starts: the intro plays and the runner waits.</summary>
+        public const int intro = 0;
+        public const int running = 1;
+        /// <summary>Running crouched along a line of heads.</summary>
+        public const int linerun = 2;
+        /// <summary>Dropping to the ground at the end of a line.</summary>
+        public const int falling = 3;
+        /// <summary>Hanging from the balloons.</summary>
+        public const int flying = 4;
+        /// <summary>On the ride, after its roar.</summary>
+        public const int riding = 5;
+        /// <summary>Lifted by the heart into the drawing class.</summary>
+        public const int penciltransition = 6;
+        /// <summary>Taken up by the UFO into space.</summary>
+        public const int ufoabduction = 7;
+        /// <summary>Jumping through the portal into the void.</summary>
+        public const int enteringportal = 8;
+        /// <summary>On the school bus's roof.</summary>
+        public const int hitchingbus = 9;
+        /// <summary>Hovering while the butterflies rise, then into their meadow.</summary>
+        public const int butterflytransition = 10;
+        /// <summary>Down after a crash: the end of the run unless it is continued.</summary>
+        public const int crashed = 80;
+        /// <summary>Held while a routine moves it (back to earth, a bumper person); only the background moves.</summary>
+        public const int held = 99;
+        /// <summary>Coming back to life after a continue.</summary>
+        public const int reviving = 100;
+        /// <summary>Landed on a bonus person whose bonus is a jump: the landing turns it into one at once.</summary>
+        public const int bonusjump = 1111;
+    }
     public int nojump;
     public int jumpdelay;
     public int nd;
@@ -97,7 +132,7 @@ public partial class player : kixmovieclip
         rayradius = 0.4f;
         g.headcount = 0;
         jumpdelay = 12;
-        state = 0;
+        state = states.intro;
         bgswitchx = 0;
         trailwid = 0.3f;
         trailypos = 0.3f;
@@ -130,21 +165,21 @@ public partial class player : kixmovieclip
     {
         switch (state)
         {
-            case 1: move(); cektap(); movebg(); break;
-            case 2: crouchrunonpeople(); movebg(); break;
-            case 3: fall2ground(); cektap(); movebg(); break;
-            case 4: flying(); cektap(); movebg(); break;
-            case 5:
+            case states.running: move(); cektap(); movebg(); break;
+            case states.linerun: crouchrunonpeople(); movebg(); break;
+            case states.falling: fall2ground(); cektap(); movebg(); break;
+            case states.flying: flying(); cektap(); movebg(); break;
+            case states.riding:
                 d -= 1;
                 if (d < 0) { ride(); movebg(); }
                 break;
-            case 6: penciltransition(); movebg(); break;
-            case 7: UFOabduction(); break;
-            case 8: enterportal(); movebg(); break;
-            case 9: hitchbus(); break;
-            case 10: butterflytransition(); movebg(); break;
-            case 80: crash(); movebg(); break;
-            case 99: movebg(); break;
+            case states.penciltransition: penciltransition(); movebg(); break;
+            case states.ufoabduction: UFOabduction(); break;
+            case states.enteringportal: enterportal(); movebg(); break;
+            case states.hitchingbus: hitchbus(); break;
+            case states.butterflytransition: butterflytransition(); movebg(); break;
+            case states.crashed: crash(); movebg(); break;
+            case states.held: movebg(); break;
         }
         g.afterflying = Math.Max(0, g.afterflying - 1);
     }
@@ -174,7 +209,7 @@ public partial class player : kixmovieclip
                 y = g.yland + 0.8f;
                 ys = -0.05f;
             }
-            else if (state == 9)
+            else if (state == states.hitchingbus)
             {
                 y = g.yland + 0.1f;
                 ys = 0;
@@ -182,7 +217,7 @@ public partial class player : kixmovieclip
             else hitground();
         }
 
-        if (g.bgnow <= 10) distancestep(t * xs);
+        if (g.instreetworld) distancestep(t * xs);
     }
 
     /// <summary>Distance run; each mark passed raises the multiplier and changes the walkers that may come.</summary>
@@ -222,7 +257,7 @@ public partial class player : kixmovieclip
         g.headcount = 0;
         perfectstart = perfectend = false;
 
-        if (state == 4)
+        if (state == states.flying)
         {
             if (canswoop)
             {
@@ -258,7 +293,7 @@ public partial class player : kixmovieclip
                     break;
                 case "ground":
                     if (kix.find("bonus4fly(Clone)") != null || g.afterflying > 0) return;
-                    if (!g.uphigh || state == 99)
+                    if (!g.uphigh || state == states.held)
                     {
                         setwpos(hitinfo.Point.X, hitinfo.Point.Y);
                         hitground();
@@ -271,7 +306,7 @@ public partial class player : kixmovieclip
                     StartRoutine(hithighobstacle());
                     return;
                 case "obstacle":
-                    if (g.bgnow > 10) return;
+                    if (g.inbonusworld) return;
                     hitobstacle(other, false);
                     return;
                 default:
@@ -306,7 +341,7 @@ public partial class player : kixmovieclip
     {
         var p = other.Transform.Position;
         setwpos(p.X, p.Y);
-        other.SendMessageUpwards("hit");
+        IHitReceiver.send(other);
         // The collider may sit on a child of the trap: the trap is its owner up the parents.
         if (trapowner(other, "garbage")) hitlandobstacle();
         else if (anyobstaclecrashes || trapowner(other, "cop2")) hitground();
@@ -323,7 +358,7 @@ public partial class player : kixmovieclip
     public void hithead(Node it)
     {
         notetouched(it);
-        it.SendMessageUpwards("hit");
+        IHitReceiver.send(it);
         cekspecials(it);
         if (g.uphigh && y < g.yland + 2)
         {
@@ -337,7 +372,7 @@ public partial class player : kixmovieclip
             if (g.duckcount >= 7) commonclass.achievement(6);
             g.duckcount = 0;
         }
-        if (state == 4)
+        if (state == states.flying)
         {
             kix.playsound(commonclass.draw(g.punchsfx, "punchsfx"), 1, 0);
             kix.make("fxbounce", kix.wx(it), kix.wy(it) + 0.1f, null, "all", 0);
@@ -348,10 +383,10 @@ public partial class player : kixmovieclip
         kix.make("fxbounce", wx, wy, null, "all", 0);
         kix.playsound("zboing", 1, 0);
         nojump = jumpdelay;
-        if (state >= 6 && state <= 14) bounce(it, true);
-        else if (state == 1111)
+        if (state >= states.penciltransition && state <= states.butterflytransition) bounce(it, true);
+        else if (state == states.bonusjump)
         {
-            state = 1;
+            state = states.running;
             bounce(it, true);
         }
         else bounce(it, false);
@@ -362,7 +397,7 @@ public partial class player : kixmovieclip
     {
         xs = runspeed;
         ys = jumpspeed;
-        if (g.bgnow > 5) ys += MathF.Max(0, y - 1.2f) * -0.01f;
+        if (g.inbonusworld) ys += MathF.Max(0, y - 1.2f) * -0.01f;
         kix.playsound("zbounce", 1, 0);
         if (kix.random(8) == 0) commonclass.say(kix.getrandom(g.VOhappy, "VOhappy"), 0.3f, false);
         riding = false;
@@ -400,7 +435,7 @@ public partial class player : kixmovieclip
         }
         onlastinline = false;
         prevstate = state;
-        state = 2;
+        state = states.linerun;
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -418,7 +453,7 @@ public partial class player : kixmovieclip
         if (nojump > 0) return;
         if (it.Tag == "enemyattack")
         {
-            if (state == 1 && xs > 0) StartRoutine(hithighobstacle());
+            if (state == states.running && xs > 0) StartRoutine(hithighobstacle());
         }
         else if (it.Tag == "obstacle") hitobstacle(it, true);
     }
@@ -534,7 +569,7 @@ public partial class player : kixmovieclip
             var line = trailrenderer();
             if (line) line!.SortingLayer = "m3";
         }
-        state = 1;
+        state = states.running;
         nojump = jumpdelay + 5;
         bounce(null, true);
         StartRoutine(zoomout());
@@ -556,7 +591,7 @@ public partial class player : kixmovieclip
     public IEnumerator makebumperperson(Vector2 pos)
     {
         nojump = 9999;
-        state = 99;
+        state = states.held;
         kix.make(commonclass.getrandomperson(), pos.X, g.ylandnormal, null, "all", 0);
         g.linetotal = 0;
         g.nextline = 5;
@@ -567,7 +602,7 @@ public partial class player : kixmovieclip
         g.mouseclick = true;
         pressing = false;
         nojump = 0;
-        state = 1;
+        state = states.running;
         cektap();
     }
 
@@ -580,12 +615,11 @@ public partial class player : kixmovieclip
         // In duck mode the ground test would catch the runner on the crowd, where it would hang with
         // no colliders and no taps: the knock-back ends duck mode so the drop reaches the ground.
         g.uphigh = false;
-        var follower = Runtime.Current.FindOfType<followplayer>();
-        if (follower) follower!.shakecam(10);
+        followplayer.shakerun(10);
         Tween.LocalMoveX(tr, 0.25f, 0.08f).SetRelative().SetEase(Ease.InOutQuad).SetLoops(20, LoopType.Yoyo);
         nojump = 9999;
         xs = 0;
-        if (g.bgnow < 11)
+        if (g.instreetworld)
         {
             ys = -0.08f;
             grav = 6 * gravnormal;
@@ -596,7 +630,7 @@ public partial class player : kixmovieclip
             grav = 3 * gravnormal;
         }
         gdiv = 0.1f;
-        kix.make(g.bgnow < 11 ? "fxhit" : "fxhitpencil", 0, 0, tr, "all", 0);
+        kix.make(g.instreetworld ? "fxhit" : "fxhitpencil", 0, 0, tr, "all", 0);
         kix.playsound("zpunch4", 1, 0);
         d = 30;
         while (d >= 1)

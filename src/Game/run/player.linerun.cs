@@ -16,14 +16,14 @@ public partial class player
         pressing = g.mousepress > 0;
         if (!pressing)
         {
-            state = 1;
+            state = states.running;
             xs = runspeed;
             bounce(null, true);
             return;
         }
         x = Math.Min(nx, x + xs);
         y += (ny - y) / 5;
-        if (g.bgnow <= 10)
+        if (g.instreetworld)
         {
             if (g.headcount == 2) g.energy1 = Math.Max(0, g.energy1 - 2 * g.energyless);
             else if (g.headcount >= 3) g.energy1 = Math.Max(0, g.energy1 - g.energyless);
@@ -36,7 +36,7 @@ public partial class player
     /// <summary>On the last held frame on a head: leave for the next head of the group, or end the line run.</summary>
     void decideline()
     {
-        if (g.bgnow > 10 && g.bgnow != 14) { endline(); return; }
+        if (g.inbonusworld && g.bgnow != 14) { endline(); return; }
         if (g.headcount == 0)
         {
             prevperson = passedperson();
@@ -62,7 +62,7 @@ public partial class player
             foo = incomingperson(closeby.x);
             if (foo != null && (foo.x - foo.wid / 2) - (closeby.x + closeby.wid / 2) <= g.closerange) perfectend = false;
         }
-        if (g.headcount == 1 && g.energy1 < g.energy1max && g.bgnow <= 10)
+        if (g.headcount == 1 && g.energy1 < g.energy1max && g.instreetworld)
         {
             if (energybar != null)
             {
@@ -92,12 +92,12 @@ public partial class player
         xs = runspeed;
         if (onlastinline && g.headcount > 1)
         {
-            state = 3;
+            state = states.falling;
             ys = -0.15f;
             d = 8;
             return;
         }
-        state = 1;
+        state = states.running;
         nojump = jumpdelay;
         bounce(null, true);
     }
@@ -108,7 +108,7 @@ public partial class player
         y += g.timeska * ys;
         if (g.headcount > 0 && !pressing && d > 0)
         {
-            state = 1;
+            state = states.running;
             nojump = jumpdelay;
             bounce(null, true);
         }

@@ -11,7 +11,7 @@ public partial class player
     /// <summary>"bonus8": the runner hops onto the school bus's roof (state 9). The bus itself comes from the person.</summary>
     public void catchbus()
     {
-        state = 9;
+        state = states.hitchingbus;
         y = g.yland + 0.2f;
         d = 35;
         ys = 0.3f;
@@ -20,7 +20,7 @@ public partial class player
     /// <summary>"bonus7": the heart lifts the runner into the drawing class (state 6).</summary>
     public void takeheart()
     {
-        state = 6;
+        state = states.penciltransition;
         ys = 0.2f;
         g.nextperson = float.PositiveInfinity;
         kix.make("fxheart", 0, 0, null, "all", 0);
@@ -29,7 +29,7 @@ public partial class player
     /// <summary>"bonus6": the runner hovers while the swarm rises, then enters the butterflies (state 10).</summary>
     public void callbutterflies()
     {
-        state = 10;
+        state = states.butterflytransition;
         d = 100;
         ys = 0.17f;
         kix.make("fxbutterflies", 0, 0, null, "all", 0);
@@ -63,18 +63,18 @@ public partial class player
                 y = g.yland + 6;
                 act = g.playername + "run";
                 act = g.playername + "jump";
-                state = 1;
+                state = states.running;
                 bounce(null, true);
             }
         }
-        if (state == 9) runcamera.zoom += (buszoom - runcamera.zoom) / 40;
+        if (state == states.hitchingbus) runcamera.zoom += (buszoom - runcamera.zoom) / 40;
     }
 
     /// <summary>State 6: the heart's lift; once the runner falls, the switch into the drawing class and its first 20 pencils.</summary>
     public void penciltransition()
     {
         move();
-        if (state != 6 || !(ys < -0.025f)) return;
+        if (state != states.penciltransition || !(ys < -0.025f)) return;
         prepare2switch();
         switchbackground(14);
         var heart = kix.find("fxheart(Clone)");
@@ -83,7 +83,7 @@ public partial class player
         act = g.playername + "run";
         act = g.playername + "jump";
         ys = 0;
-        state = 1;
+        state = states.running;
         xs = runspeed;
 
         g.pencily = g.yland - 1.5f;
@@ -98,7 +98,7 @@ public partial class player
     public void butterflytransition()
     {
         move();
-        if (state != 10) return;
+        if (state != states.butterflytransition) return;
         if (ys < 0) ys = 0;
         d -= 1;
         if (!(d < 0)) return;
@@ -110,7 +110,7 @@ public partial class player
         act = g.playername + "jump";
         ys = 0;
         xs = runspeed;
-        state = 1;
+        state = states.running;
         for (int i = 0; i < 20; i++)
             kix.make("butterfly", x + 5 + i * 0.6f, g.yland - 2, null, "all", 0);
         g.nextperson = x + 21;

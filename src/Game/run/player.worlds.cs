@@ -11,6 +11,7 @@ public partial class player
 
     /// <summary>The world a host asked the run to begin in (0 for the street world of the save), entered through its own way in.</summary>
     public static int startworld;
+    static readonly bool resetsworlds = statics.onreset(() => { worlds.Clear(); startworld = 0; });
 
     /// <summary>The persons the return may land the runner on, one of them chosen with equal chances.</summary>
     public static readonly string[] landingpersons = { "en3", "en5", "en21", "en24", "en25", "en26", "en30", "en32", "en39" };
@@ -26,7 +27,7 @@ public partial class player
     /// <summary>"bonus1": the jump toward the portal that opens ahead (state 8).</summary>
     public void openportal()
     {
-        state = 8;
+        state = states.enteringportal;
         g.nextperson = float.PositiveInfinity;
         kix.make("voidportal", 0, 0, null, "all", 0);
         kix.playsound("zopenportal", 1, 0);
@@ -35,7 +36,7 @@ public partial class player
     /// <summary>"bonus2": the jump under the UFO that lifts the runner away (state 7).</summary>
     public void callUFO()
     {
-        state = 7;
+        state = states.ufoabduction;
         ys = jumpspeed;
         nojump = 9999;
         d = 15;
@@ -81,7 +82,7 @@ public partial class player
         if (!enteringportal)
         {
             move();
-            if (state != 8) return; // the jump met the ground
+            if (state != states.enteringportal) return; // the jump met the ground
             if (ys < 0) enteringportal = true;
             return;
         }
@@ -107,7 +108,7 @@ public partial class player
         kix.fadescreen(0.01f, "#FFFFFF");
         act = g.playername + "run";
         act = g.playername + "jump";
-        state = 1;
+        state = states.running;
         ys = 0;
     }
 
@@ -117,7 +118,7 @@ public partial class player
         if (!abducted)
         {
             move();
-            if (state != 7) return;
+            if (state != states.ufoabduction) return;
             d -= 1;
             if (d != 0) return;
             kix.playsound("zUFOray1", 1, 0);
@@ -136,7 +137,7 @@ public partial class player
         kix.fadescreen(0.01f, "#FFFFFF");
         abducted = false;
         g.udainvaders = false;
-        state = 1;
+        state = states.running;
         ys = 0;
         StartRoutine(appearinspace());
     }
@@ -147,7 +148,7 @@ public partial class player
         nojump = 9999;
         yield return spacearrival;
         // A fall that met the ground in this second has started the return: nothing arrives.
-        if (state == 99 || g.bgnow != 12) yield break;
+        if (state == states.held || g.bgnow != 12) yield break;
         x += 5;
         kix.make("UFO", x, 11, null, "all", 0);
         kix.playsound("zUFOray2", 1, 0);
@@ -161,7 +162,7 @@ public partial class player
             ys = -0.7f;
             d = 10;
             // The drop ends on a bounce, or on the ground when it met no invader, or when the run has left space.
-            while (ys < 0 && state != 99 && g.bgnow == 12)
+            while (ys < 0 && state != states.held && g.bgnow == 12)
             {
                 d -= 1;
                 if (d == 0) nojump = 0;
@@ -234,7 +235,7 @@ public partial class player
         xs = straightdrop ? 0 : 0.56f;
         grav = gravnormal;
         gdiv = 0.1f;
-        state = 1;
+        state = states.running;
         for (int i = 0; i < 5; i++) yield return null;
 
         if (trail) trail!.SetActive(true);

@@ -20,12 +20,12 @@ public class popscoremessage : kixmovieclip
     }
 
     /// <summary>Every head of the run pays twice the one before: pts x (2 + 4 + ... + 2 x heads).</summary>
-    public static int combo(int heads) => g.pts * heads * (heads + 1);
+    public static int combo(int heads) => commonclass.capped(0, (long)g.pts * heads * (heads + 1));
 
     public override void started()
     {
         int sum = combo(num);
-        g.score += sum;
+        g.score = commonclass.capped(g.score, sum);
         if (txt1 != null) txt1.Text = word(num);
         if (txt2 != null) txt2.Text = "SCORE +" + sum;
         fitbox();

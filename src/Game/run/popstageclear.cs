@@ -25,7 +25,7 @@ public class popstageclear : kixmovieclip
             var rain = kix.make("coinrain", 0, 0, tr, "all", 0);
             if (rain) LeapOLark.Content.Cameras.Gui(rain!);
         }
-        if (g.bgnow <= 10) die();
+        if (g.instreetworld) die();
     }
 
     public IEnumerator coinsound()

@@ -99,7 +99,7 @@ public class start : kixmovieclip
         switch (g.bgnow)
         {
             case 11:
-                if (runnerstate() != 6 && g.nextperson < g.camxmax + 1)
+                if (runnerstate() != player.states.penciltransition && g.nextperson < g.camxmax + 1)
                 {
                     kix.make(commonclass.draw(g.voidenemytype, "voidenemytype"), g.nextperson, g.ylandnormal + 1, null, "all", 0);
                     g.nextperson = float.PositiveInfinity;
@@ -178,7 +178,7 @@ public class start : kixmovieclip
     {
         int state = runnerstate();
         if (state > 5) return;
-        if (g.uphigh && g.p && g.p!.y > 7 && g.duckcount >= 2 && g.bgnow <= 9)
+        if (g.uphigh && g.p && g.p!.y > 7 && g.duckcount >= 2 && g.instreetworld)
         {
             g.linetotal = 5;
             g.nextline = 5 + kix.random(8) + 20;
@@ -296,7 +296,7 @@ public class start : kixmovieclip
     static void makeflyingenemy()
     {
         if (g.multiplier < 3 || !(g.nexthelicopter < g.xnow) || commonclass.adaflyingenemy()) return;
-        bool clear = g.bgnow <= 10 && kix.find("bonus4fly(Clone)") == null && kix.find("bonus5run(Clone)") == null
+        bool clear = g.instreetworld && kix.find("bonus4fly(Clone)") == null && kix.find("bonus5run(Clone)") == null
                      && g.nexthelicopter != 0 && !anylivename(n => isbonus(n) || g.movingenemytype.Contains(n));
         if (clear)
         {
@@ -328,8 +328,8 @@ public class start : kixmovieclip
     public static void pullcrowd()
     {
         var p = g.p;
-        if (!p || g.bgnow > 10) return;
-        if (!(p!.state == 4 || (p.y > 2.7f && p.ys < 0 && p.xs > 0))) return;
+        if (!p || g.inbonusworld) return;
+        if (!(p!.state == player.states.flying || (p.y > 2.7f && p.ys < 0 && p.xs > 0))) return;
         for (int i = 0; i < g.en.Count; i++)
         {
             var e = g.en[i];

@@ -4,7 +4,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The officer trap: stands on the street; when the runner comes down on it, it jumps at the runner.</summary>
-public class cop2 : kixmovieclip
+public class cop2 : kixmovieclip, IHitReceiver
 {
     public float ny;
     public float ys;
@@ -72,7 +72,7 @@ public class cop2 : kixmovieclip
 }
 
 /// <summary>The garbage-can trap: the runner lands in it, or bursts out of it on a continue.</summary>
-public class garbage : kixmovieclip
+public class garbage : kixmovieclip, IHitReceiver
 {
     public override void started()
     {

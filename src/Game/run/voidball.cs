@@ -31,7 +31,7 @@ public class voidball : enemy
         if (kix.random(100) > 50) flipY = -flipY;
         while (true)
         {
-            if (g.bgnow <= 10)
+            if (g.instreetworld)
             {
                 die();
                 yield break;

@@ -34,7 +34,7 @@ public class voidrock : sceneryclip
     protected override void drift() => move();
 
     // A rock left behind when the run goes back to the street goes at once.
-    protected override bool gone() => g.bgnow <= 10 || x + wid + 1 < -g.hscreenwid;
+    protected override bool gone() => g.instreetworld || x + wid + 1 < -g.hscreenwid;
 
     public void move()
     {

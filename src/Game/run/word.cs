@@ -12,15 +12,18 @@ public class word : kixmovieclip
 {
     /// <summary>The name shown now (null outside the paper world).</summary>
     public static word? shown;
+    static readonly bool resets = statics.onreset(() => { shown = null; });
 
     public TextLabel? txt;
-    public readonly List<bool> letterstatus = new();
+    /// <summary>Which letters of the name are collected (an array: a list of flags is compiled on first use, mid-run).</summary>
+    public bool[] letterstatus = noletters;
     public string color1 = "#FF8080";
     public bool udaclear;
 
     /// <summary>The slow motion of the flash is on: the word owes the run its normal speed back.</summary>
     bool slowed;
 
+    static readonly bool[] noletters = new bool[0];
     static readonly Wait flashstep = Wait.Seconds(0.01f);
     static readonly Wait popstep = Wait.Seconds(0.2f);
 
@@ -29,7 +32,7 @@ public class word : kixmovieclip
         shown = this;
         color1 = "#FF8080";
         g.theletters.Clear();
-        letterstatus.Clear();
+        letterstatus = noletters;
         initword();
     }
 
@@ -58,12 +61,8 @@ public class word : kixmovieclip
         };
         g.theword = kix.getrandom(list, bag) is string drawn ? drawn : "";
         g.theletters.Clear();
-        letterstatus.Clear();
-        foreach (char c in g.theword)
-        {
-            g.theletters.Add(c.ToString());
-            letterstatus.Add(false);
-        }
+        foreach (char c in g.theword) g.theletters.Add(c.ToString());
+        letterstatus = g.theword.Length == 0 ? noletters : new bool[g.theword.Length];
         printword(color1);
         udaclear = false;
     }
@@ -95,7 +94,14 @@ public class word : kixmovieclip
         letterstatus[at] = true;
         kix.playsound("zbonus", 1, 0);
         printword(color1);
-        if (!letterstatus.Contains(false)) StartRoutine(wordclear());
+        if (allcollected()) StartRoutine(wordclear());
+        return true;
+    }
+
+    bool allcollected()
+    {
+        foreach (bool got in letterstatus)
+            if (!got) return false;
         return true;
     }
 
@@ -121,7 +127,7 @@ public class word : kixmovieclip
         endslowmotion();
         commonclass.popscoremessage(5 * g.theletters.Count, 3, 0, -0.3f);
         g.theletters.Clear();
-        letterstatus.Clear();
+        letterstatus = noletters;
         if (txt) txt!.Text = "";
         if (g.p) g.nextperson = g.p!.x + 99999;
 

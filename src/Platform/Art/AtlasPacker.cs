@@ -1,7 +1,7 @@
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square onto shelves, 2 px of
+/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 2 px of
 /// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use
 /// and hold premultiplied pixels, ready to upload.
 /// Pictures come in groups (consecutive pictures of one group name, drawn together as a rule): a group
@@ -23,11 +23,6 @@ public sealed class AtlasPacker
         public int Width, Height;
         public float PivotX, PivotY, BorderL, BorderB, BorderR, BorderT;
         public int Page, X, Y;
-    }
-
-    sealed class Shelf
-    {
-        public int Page, Y, Height, NextX;
     }
 
     readonly List<Item> items = new();
@@ -103,56 +98,110 @@ public sealed class AtlasPacker
         item.BorderT = t * TextureScale;
     }
 
+    /// <summary>The group placed first, on pages no other group shares, so it is drawn (and can be shown) before the rest.</summary>
+    public string? FirstGroup { get; set; }
+
+    /// <summary>Places the pictures and draws every page before returning.</summary>
     public AtlasSet Pack()
     {
-        Rasterize();
-        var shelves = new List<Shelf>();
-        var pageBottoms = new List<int>(); // next free y on each page
+        var set = Lay();
+        set.DrawAll();
+        return set;
+    }
+
+    /// <summary>
+    /// Places the pictures: the pages and their sprites exist at once, and the pixels are drawn when the set's
+    /// <see cref="AtlasSet.DrawAll"/> runs, page by page in page order (the first group's first).
+    /// </summary>
+    public AtlasSet Lay()
+    {
+        firstPages = 0;
+        var spaces = new List<PageSpace>();
         var group = new List<Item>();
-        for (int i = 0; i < items.Count; i++)
+        var order = new List<Item>(items.Count);
+        if (FirstGroup != null) foreach (var item in items) if (item.Group == FirstGroup) order.Add(item);
+        foreach (var item in items) if (FirstGroup == null || item.Group != FirstGroup) order.Add(item);
+        for (int i = 0; i < order.Count; i++)
         {
-            group.Add(items[i]);
-            if (i + 1 < items.Count && items[i + 1].Group == items[i].Group) continue;
-            PlaceGroup(group, shelves, pageBottoms);
+            group.Add(order[i]);
+            if (i + 1 < order.Count && order[i + 1].Group == order[i].Group) continue;
+            PlaceGroup(group, spaces);
+            // The first group's pages are its own.
+            if (FirstGroup != null && order[i].Group == FirstGroup) firstPages = spaces.Count;
             group.Clear();
         }
-        var pages = new SpriteAtlas[pageBottoms.Count];
+        var pages = new SpriteAtlas[spaces.Count];
+        var work = new List<Item>[pages.Length];
         for (int p = 0; p < pages.Length; p++)
         {
-            int w = Padding, h = pageBottoms[p];
-            foreach (var s in shelves) if (s.Page == p) w = Math.Max(w, s.NextX);
-            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, Pixels = new byte[w * h * 4], Premultiplied = true };
+            int w = spaces[p].Right, h = spaces[p].Bottom;
+            pages[p] = new SpriteAtlas { Name = PagePrefix + p, Width = w, Height = h, DrawnPixels = new PagePixels(w, h), Premultiplied = true };
+            work[p] = new List<Item>();
         }
-        foreach (var item in items) Blit(item, pages[item.Page]);
-        return new AtlasSet(TextureScale, pages);
+        foreach (var item in items)
+        {
+            AddSprite(item, pages[item.Page]);
+            work[item.Page].Add(item);
+        }
+        bool parallel = Parallel;
+        return new AtlasSet(TextureScale, pages, firstPages, p => DrawPage(pages[p], work[p], parallel));
     }
 
-    void Rasterize()
+    int firstPages;
+
+    /// <summary>Draws every picture of a page into its bytes; a picture that fails is left clear and reported once the page is done.</summary>
+    unsafe void DrawPage(SpriteAtlas page, List<Item> onPage, bool parallel)
     {
-        if (Parallel) System.Threading.Tasks.Parallel.ForEach(items, Draw);
-        else foreach (var item in items) Draw(item);
+        var pixels = page.DrawnPixels!;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        try
+        {
+            var at = (IntPtr)pixels.Allocate();
+            void Draw(Item item)
+            {
+                try { DrawItem(item, at, page.Width); }
+                catch (Exception e) { errors.Enqueue(new InvalidOperationException($"Picture '{item.Name}' could not be drawn: {e.Message}", e)); }
+            }
+            if (parallel) System.Threading.Tasks.Parallel.ForEach(onPage, Draw);
+            else foreach (var item in onPage) Draw(item);
+        }
+        finally
+        {
+            pixels.MarkDrawn();
+        }
+        if (!errors.IsEmpty) throw new AggregateException(errors);
     }
 
-    void Draw(Item item)
+    unsafe void DrawItem(Item item, IntPtr page, int pageWidth)
     {
-        if (item.Image is not null) return;
-        var img = item.Recipe!.Rasterize(TextureScale);
-        item.Image = img;
+        var topLeft = page + (item.Y * pageWidth + item.X) * 4;
+        if (item.Recipe is { } r)
+        {
+            PictureRasterizer.DrawInto(topLeft, pageWidth * 4, r.Width, r.Height, TextureScale, r.DrawAction);
+            return;
+        }
+        var img = item.Image!;
+        for (int row = 0; row < img.Height; row++)
+        {
+            var to = new Span<byte>((byte*)(topLeft + row * pageWidth * 4), img.Width * 4);
+            img.Pixels.AsSpan(row * img.Width * 4, img.Width * 4).CopyTo(to);
+            if (!img.Premultiplied) Premultiply(to);
+        }
     }
 
     /// <summary>
     /// A group goes whole onto the first page that takes it, else whole onto a new page; only a group
     /// larger than a page is spread, a slice at a time, over whatever room there is.
     /// </summary>
-    void PlaceGroup(List<Item> group, List<Shelf> shelves, List<int> pageBottoms)
+    void PlaceGroup(List<Item> group, List<PageSpace> spaces)
     {
         long area = 0;
         foreach (var item in group) area += (long)(item.Width + Padding) * (item.Height + Padding);
         if (area <= (long)pageSize * pageSize)
         {
             SortTallestFirst(group);
-            for (int p = 0; p <= pageBottoms.Count; p++)
-                if (TryPlaceOnPage(group, p, shelves, pageBottoms)) return;
+            for (int p = firstPages; p <= spaces.Count; p++)
+                if (TryPlaceOnPage(group, p, spaces)) return;
         }
         var slice = new List<Item>();
         long sliceArea = 0, sliceLimit = (long)pageSize * pageSize / SlicesPerPage;
@@ -161,55 +210,32 @@ public sealed class AtlasPacker
             slice.Add(item);
             sliceArea += (long)(item.Width + Padding) * (item.Height + Padding);
             if (sliceArea < sliceLimit) continue;
-            PlaceSlice(slice, shelves, pageBottoms);
+            PlaceSlice(slice, spaces);
             sliceArea = 0;
         }
-        PlaceSlice(slice, shelves, pageBottoms);
+        PlaceSlice(slice, spaces);
     }
 
     /// <summary>Places every picture of the group on page <paramref name="page"/> (which may be the next new one), or none.</summary>
-    bool TryPlaceOnPage(List<Item> group, int page, List<Shelf> shelves, List<int> pageBottoms)
+    bool TryPlaceOnPage(List<Item> group, int page, List<PageSpace> spaces)
     {
-        // Trial copies of the page's shelves; the real ones change only when the whole group fits.
-        var trial = new List<(Shelf? real, Shelf copy)>();
-        foreach (var s in shelves)
-            if (s.Page == page) trial.Add((s, new Shelf { Page = page, Y = s.Y, Height = s.Height, NextX = s.NextX }));
-        int bottom = page < pageBottoms.Count ? pageBottoms[page] : Padding;
-        var spots = new (Shelf shelf, int x)[group.Count];
+        // A trial copy of the page's room; the real one changes only when the whole group fits.
+        var trial = page < spaces.Count ? spaces[page].Copy() : new PageSpace(pageSize, Padding);
+        var spots = new (int x, int y)[group.Count];
         for (int i = 0; i < group.Count; i++)
-        {
-            var item = group[i];
-            Shelf? at = null;
-            foreach (var (_, copy) in trial)
-                if (item.Height <= copy.Height && copy.NextX + item.Width + Padding <= pageSize) { at = copy; break; }
-            if (at is null)
-            {
-                if (bottom + item.Height + Padding > pageSize) return false;
-                at = new Shelf { Page = page, Y = bottom, Height = item.Height, NextX = Padding };
-                trial.Add((null, at));
-                bottom += item.Height + Padding;
-            }
-            spots[i] = (at, at.NextX);
-            at.NextX += item.Width + Padding;
-        }
-        if (page == pageBottoms.Count) pageBottoms.Add(Padding);
-        pageBottoms[page] = bottom;
-        foreach (var (r, copy) in trial)
-        {
-            if (r is null) shelves.Add(copy);
-            else r.NextX = copy.NextX;
-        }
+            if (!trial.TryTake(group[i].Width + Padding, group[i].Height + Padding, out spots[i].x, out spots[i].y)) return false;
+        if (page == spaces.Count) spaces.Add(trial);
+        else spaces[page] = trial;
         for (int i = 0; i < group.Count; i++)
         {
             group[i].Page = page;
-            group[i].X = spots[i].x;
-            group[i].Y = spots[i].shelf.Y;
+            (group[i].X, group[i].Y) = spots[i];
         }
         return true;
     }
 
     // A slice of a group larger than a page is a sixteenth of a page: small enough to keep neighbours in
-    // the added order together, large enough that sorting by height within it packs the shelves well.
+    // the added order together, large enough that sorting by height within it packs the page well.
     const int SlicesPerPage = 16;
 
     static void SortTallestFirst(List<Item> list) => list.Sort(static (a, b) =>
@@ -217,56 +243,35 @@ public sealed class AtlasPacker
         a.Width != b.Width ? b.Width.CompareTo(a.Width) :
         string.CompareOrdinal(a.Name, b.Name));
 
-    void PlaceSlice(List<Item> slice, List<Shelf> shelves, List<int> pageBottoms)
+    void PlaceSlice(List<Item> slice, List<PageSpace> spaces)
     {
         SortTallestFirst(slice);
-        foreach (var item in slice) Place(item, shelves, pageBottoms);
+        foreach (var item in slice) Place(item, spaces);
         slice.Clear();
     }
 
-    void Place(Item item, List<Shelf> shelves, List<int> pageBottoms)
+    /// <summary>One picture of a spread group: the first page with room for it, else a new one.</summary>
+    void Place(Item item, List<PageSpace> spaces)
     {
-        foreach (var s in shelves)
+        for (int p = firstPages; ; p++)
         {
-            if (item.Height > s.Height || s.NextX + item.Width + Padding > pageSize) continue;
-            Put(item, s);
-            return;
-        }
-        for (int p = 0; ; p++)
-        {
-            if (p == pageBottoms.Count) pageBottoms.Add(Padding);
-            int y = pageBottoms[p];
-            if (y + item.Height + Padding > pageSize) continue;
-            var shelf = new Shelf { Page = p, Y = y, Height = item.Height, NextX = Padding };
-            shelves.Add(shelf);
-            pageBottoms[p] = y + item.Height + Padding;
-            Put(item, shelf);
+            if (p == spaces.Count) spaces.Add(new PageSpace(pageSize, Padding));
+            if (!spaces[p].TryTake(item.Width + Padding, item.Height + Padding, out item.X, out item.Y)) continue;
+            item.Page = p;
             return;
         }
     }
 
-    static void Put(Item item, Shelf s)
+    void AddSprite(Item item, SpriteAtlas page)
     {
-        item.Page = s.Page;
-        item.X = s.NextX;
-        item.Y = s.Y;
-        s.NextX += item.Width + Padding;
-    }
-
-    void Blit(Item item, SpriteAtlas page)
-    {
-        var img = item.Image!;
-        for (int row = 0; row < img.Height; row++)
-            Buffer.BlockCopy(img.Pixels, row * img.Width * 4, page.Pixels, ((item.Y + row) * page.Width + item.X) * 4, img.Width * 4);
-        if (!img.Premultiplied) PremultiplyArea(page, item.X, item.Y, img.Width, img.Height);
         page.Sprites[item.Name] = new Sprite
         {
             Name = item.Name,
             Atlas = page,
             X = item.X,
             Y = item.Y,
-            Width = img.Width,
-            Height = img.Height,
+            Width = item.Width,
+            Height = item.Height,
             PivotX = item.PivotX,
             PivotY = item.PivotY,
             PixelsPerUnit = 100f * TextureScale,
@@ -277,17 +282,15 @@ public sealed class AtlasPacker
         };
     }
 
-    static void PremultiplyArea(SpriteAtlas page, int x, int y, int width, int height)
+    static void Premultiply(Span<byte> p)
     {
-        var p = page.Pixels;
-        for (int row = y; row < y + height; row++)
-            for (int i = (row * page.Width + x) * 4, end = i + width * 4; i < end; i += 4)
-            {
-                int a = p[i + 3];
-                if (a == 255) continue;
-                p[i] = (byte)((p[i] * a + 127) / 255);
-                p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
-                p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
-            }
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255) continue;
+            p[i] = (byte)((p[i] * a + 127) / 255);
+            p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+            p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class PictureRecipe
     public float BorderR { get; private set; }
     public float BorderT { get; private set; }
     /// <summary>Pictures of one group are drawn together as a rule and are packed onto one page where they fit.</summary>
-    public string Group { get; init; } = "";
+    public string Group { get; set; } = "";
 
     public PictureRecipe WithPivot(float x, float y)
     {
@@ -73,11 +73,33 @@ public sealed class PictureBook
 
     public PictureRecipe? Get(string name) => byName.TryGetValue(name, out var r) ? r : null;
 
+    /// <summary>The group packed onto pages of its own and drawn before every other (see <see cref="DrawFirst"/>).</summary>
+    public string? FirstGroup { get; private set; }
+
+    /// <summary>
+    /// Moves these pictures into a group of their own, packed onto pages no other group shares and drawn
+    /// before the rest: what the first screens show, so they can be shown while the rest are drawn.
+    /// </summary>
+    public void DrawFirst(string group, IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            (Get(name) ?? throw new ArgumentException($"No picture '{name}' to draw first")).Group = group;
+        FirstGroup = group;
+    }
+
     /// <summary>Every picture drawn at the scale (1, 2 or 4) and packed into pages.</summary>
     public AtlasSet Bake(int textureScale, bool parallel = false, string pagePrefix = "atlas", int pageSize = AtlasPacker.MaxPageSize)
     {
-        var packer = new AtlasPacker(textureScale) { Parallel = parallel, PagePrefix = pagePrefix, PageSize = pageSize };
+        var set = Lay(textureScale, parallel, pagePrefix, pageSize);
+        set.DrawAll();
+        return set;
+    }
+
+    /// <summary>Every picture placed on pages at the scale, to be drawn by <see cref="AtlasSet.DrawAll"/> (on any thread).</summary>
+    public AtlasSet Lay(int textureScale, bool parallel = false, string pagePrefix = "atlas", int pageSize = AtlasPacker.MaxPageSize)
+    {
+        var packer = new AtlasPacker(textureScale) { Parallel = parallel, PagePrefix = pagePrefix, PageSize = pageSize, FirstGroup = FirstGroup };
         foreach (var r in recipes) packer.Add(r);
-        return packer.Pack();
+        return packer.Lay();
     }
 }

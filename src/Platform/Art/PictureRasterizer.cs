@@ -13,7 +13,21 @@ public static class PictureRasterizer
     {
         int w = PixelSize(width, textureScale), h = PixelSize(height, textureScale);
         var image = new RgbaImage(w, h) { Premultiplied = true };
-        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul))
+        unsafe
+        {
+            fixed (byte* p = image.Pixels) DrawInto((IntPtr)p, w * 4, width, height, textureScale, recipe);
+        }
+        return image;
+    }
+
+    /// <summary>
+    /// The same picture drawn straight into premultiplied RGBA memory at <paramref name="topLeft"/>, rows
+    /// <paramref name="rowBytes"/> apart (a spot on a page): nothing outside its PixelSize rectangle is touched.
+    /// </summary>
+    public static void DrawInto(IntPtr topLeft, int rowBytes, float width, float height, int textureScale, Action<PictureCanvas> recipe)
+    {
+        int w = PixelSize(width, textureScale), h = PixelSize(height, textureScale);
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), topLeft, rowBytes)
             ?? throw new InvalidOperationException($"Could not make a {w}x{h} drawing surface");
         var canvas = new PictureCanvas(surface.Canvas, width, height, textureScale);
         try
@@ -26,17 +40,6 @@ public static class PictureRasterizer
         {
             canvas.Release();
         }
-        // Skia draws premultiplied, which is what the pages hold: the read is a plain copy.
-        unsafe
-        {
-            fixed (byte* p = image.Pixels)
-            {
-                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-                if (!surface.ReadPixels(info, (IntPtr)p, w * 4, 0, 0))
-                    throw new InvalidOperationException("Could not read the drawn picture back");
-            }
-        }
-        return image;
     }
 
     public static int PixelSize(float picturePixels, int textureScale) => Math.Max(1, (int)MathF.Ceiling(picturePixels * textureScale - 1e-3f));

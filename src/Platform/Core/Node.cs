@@ -189,6 +189,28 @@ public sealed class Node : EngineObject
         return false;
     }
 
+    /// <summary>
+    /// The typed form of <see cref="SendMessageUpwards"/>: from this node up through its parents, the first active node
+    /// with live components of type <typeparamref name="T"/> has <paramref name="call"/> made on each of them. True when one did.
+    /// </summary>
+    public bool CallUpwards<T>(Action<T> call) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent!)
+        {
+            var node = t.Node;
+            if (!Alive(node) || !node.ActiveInHierarchy) continue;
+            bool any = false;
+            for (int i = 0; i < node.components.Count; i++)
+            {
+                if (node.components[i] is not T receiver || node.components[i].IsDestroyed) continue;
+                any = true;
+                call(receiver);
+            }
+            if (any) return true;
+        }
+        return false;
+    }
+
     static class MessageCache
     {
         static readonly Dictionary<(Type, string), MethodInfo?> cache = new();

@@ -19,7 +19,10 @@ public sealed class Runtime
     readonly List<Component> pendingSetup = new();
     readonly List<Component> setupBatch = new();
     readonly List<EngineObject> destroyQueue = new();
-    readonly List<(EngineObject target, float at)> delayedDestroys = new();
+    // Parallel arrays rather than a list of pairs: a list of a framework value type is compiled on first use, mid-run.
+    EngineObject[] delayedTargets = new EngineObject[16];
+    float[] delayedAt = new float[16];
+    int delayedCount;
     bool updatersDirty, lateUpdatersDirty;
 
     public Runtime()
@@ -228,7 +231,7 @@ public sealed class Runtime
 
     internal void Destroy(EngineObject o, float delay)
     {
-        if (delay > 0f) { delayedDestroys.Add((o, Clock.Time + delay)); return; }
+        if (delay > 0f) { AddDelayedDestroy(o, Clock.Time + delay); return; }
         if (o is Node n) MarkDestroyed(n);
         else if (o is Component c) { if (!c.IsDestroyed) { c.IsDestroyed = true; destroyQueue.Add(c); } }
         else { o.IsDestroyed = true; }
@@ -249,13 +252,31 @@ public sealed class Runtime
         foreach (var child in n.Transform.children) MarkTree(child.Node);
     }
 
+    void AddDelayedDestroy(EngineObject o, float at)
+    {
+        if (delayedCount == delayedTargets.Length)
+        {
+            var targets = new EngineObject[delayedCount * 2];
+            var times = new float[delayedCount * 2];
+            Array.Copy(delayedTargets, targets, delayedCount);
+            Array.Copy(delayedAt, times, delayedCount);
+            delayedTargets = targets;
+            delayedAt = times;
+        }
+        delayedTargets[delayedCount] = o;
+        delayedAt[delayedCount++] = at;
+    }
+
     void RunDelayedDestroys()
     {
-        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        for (int i = delayedCount - 1; i >= 0; i--)
         {
-            var (target, at) = delayedDestroys[i];
-            if (Clock.Time < at && EngineObject.Alive(target)) continue;
-            delayedDestroys.RemoveAt(i);
+            var target = delayedTargets[i];
+            if (Clock.Time < delayedAt[i] && EngineObject.Alive(target)) continue;
+            delayedCount--;
+            Array.Copy(delayedTargets, i + 1, delayedTargets, i, delayedCount - i);
+            Array.Copy(delayedAt, i + 1, delayedAt, i, delayedCount - i);
+            delayedTargets[delayedCount] = null!;
             if (EngineObject.Alive(target)) Destroy(target, 0f);
         }
     }

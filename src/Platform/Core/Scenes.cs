@@ -48,7 +48,8 @@ public sealed class SceneManager
     /// <summary>
     /// Collects the heap once a scene is built (a host whose frames are timed): the previous scene's garbage and
     /// the start-up's go in a frame that is long anyway, and the new scene's nodes are old before play begins,
-    /// so the collections during play have little left to move.
+    /// so the collections during play have little left to move. The collection also hands back the memory the
+    /// heap no longer uses (the start-up's drawing and parsing leave twice the live heap committed).
     /// </summary>
     public bool CollectAfterLoad { get; set; }
 
@@ -80,7 +81,7 @@ public sealed class SceneManager
         runtime.Clock.SceneLoaded();
         try { build(); } catch (Exception e) { runtime.Report(e); }
         Loaded?.Invoke(name);
-        if (CollectAfterLoad) GC.Collect();
+        if (CollectAfterLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     internal void ApplyPendingLoad()

@@ -12,12 +12,18 @@ public sealed class CommandLine
     public static readonly CommandLine Everything = new("LeapOLark", HostOptions.All.Select(o => o.Name).ToArray());
 
     readonly HostOption[] acts;
+    readonly HostOption[] known;
 
     /// <param name="options">The names of the options this host acts on, each one of <see cref="HostOptions.All"/>.</param>
-    public CommandLine(string program, params string[] options)
+    public CommandLine(string program, params string[] options) : this(program, [], options) { }
+
+    /// <param name="declared">The options the game declares itself, beside the engine's.</param>
+    /// <param name="options">The names of the options this host acts on, each one of <see cref="HostOptions.All"/> or <paramref name="declared"/>.</param>
+    public CommandLine(string program, IEnumerable<HostOption> declared, params string[] options)
     {
         Program = program;
-        acts = options.Select(name => HostOptions.All.FirstOrDefault(o => o.Name == name)
+        known = HostOptions.All.Concat(declared).ToArray();
+        acts = options.Select(name => known.FirstOrDefault(o => o.Name == name)
                                       ?? throw new ArgumentException($"no option {name}", nameof(options))).ToArray();
     }
 
@@ -45,7 +51,7 @@ public sealed class CommandLine
             var option = Array.Find(acts, a => a.Name == name);
             if (option is null)
             {
-                if (HostOptions.All.Any(a => a.Name == name))
+                if (known.Any(a => a.Name == name))
                     throw new ArgumentException($"{Program} does not act on {name}");
                 throw new ArgumentException($"Unknown option '{name}'");
             }
@@ -86,15 +92,23 @@ public sealed class CommandLine
                 return 0;
             }
             if (options.Report is { } report) CheckWritable("--report", report);
+            if (options.Screenshot is { } screenshot) CheckWritable("--screenshot", screenshot);
             return null;
         }
         catch (ArgumentException e)
         {
-            error.WriteLine($"{Program}: {e.Message}");
+            error.WriteLine($"{Program}: {Shorten(e.Message)}");
             error.WriteLine(Usage);
             return ExitUsage;
         }
     }
+
+    /// <summary>The longest name a message quotes whole; a longer one (a pasted text, a runaway path) is cut.</summary>
+    public const int MaxQuoted = 200;
+
+    /// <summary>The message with every name it quotes ('like this') cut to its first <see cref="MaxQuoted"/> characters.</summary>
+    public static string Shorten(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, "'([^'\\n]{" + MaxQuoted + "})[^'\\n]+'", "'$1...'");
 
     /// <summary>Makes the file's folder and tries the file for writing, leaving no file behind that was not there.</summary>
     /// <exception cref="ArgumentException">The file cannot be written, with the reason.</exception>
@@ -103,7 +117,11 @@ public sealed class CommandLine
         try
         {
             string full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) throw new IOException("it is a folder");
+            var (kind, _) = FileKinds.Of(full);
+            if (kind == FileKind.Directory) throw new IOException("it is a folder");
+            // Opening a pipe to try it would wait for a reader, or end the reader's wait with an empty read.
+            if (kind == FileKind.Pipe) return;
+            if (kind == FileKind.Socket) throw new IOException("it is a socket");
             string? folder = Path.GetDirectoryName(full);
             if (folder is not null) Directory.CreateDirectory(folder);
             bool existed = File.Exists(full);

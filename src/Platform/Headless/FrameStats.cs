@@ -9,6 +9,8 @@ public sealed class FrameStats
     long allocated;
 
     public int Count { get; private set; }
+    /// <summary>The bytes the sample buffer holds on the heap.</summary>
+    public long BufferBytes => ticks.Length * (long)sizeof(long);
     public long AllocatedBytes => allocated;
     public double AllocBytesPerFrame => Count == 0 ? 0 : (double)allocated / Count;
     /// <summary>Frames that allocated nothing at all.</summary>
@@ -39,7 +41,7 @@ public sealed class FrameStats
         return TicksToMs(sorted[rank - 1]);
     }
 
-    /// <summary>Grows the buffer ahead of a run so that adding samples never allocates.</summary>
+    /// <summary>Grows the buffer ahead so that adding the next <paramref name="moreFrames"/> samples allocates nothing.</summary>
     public void Reserve(int moreFrames)
     {
         int need = Count + moreFrames;

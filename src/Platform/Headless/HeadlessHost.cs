@@ -37,7 +37,6 @@ public sealed class HeadlessHost
     public static IReadOnlyList<string> DeclaredPhases { get; set; } = [];
 
     readonly List<(string Name, FrameStats Stats)> phases = new();
-    int reserved;
 
     /// <summary>The frames after start-up by the phase <see cref="ClassifyFrame"/> gave them, declared phases first.</summary>
     public IReadOnlyList<(string Name, FrameStats Stats)> Phases => phases;
@@ -66,10 +65,10 @@ public sealed class HeadlessHost
     /// </summary>
     public bool MeasureHeap { get; set; }
 
-    /// <summary>The heap in MB just after the first frame, or null when not measured.</summary>
+    /// <summary>The heap in MB just after the first frame (less the host's frame lists), or null when not measured.</summary>
     public double? HeapStartMb { get; private set; }
 
-    /// <summary>The heap in MB after the last frame run, or null when not measured.</summary>
+    /// <summary>The heap in MB after the last frame run (less the host's frame lists), or null when not measured.</summary>
     public double? HeapEndMb { get; private set; }
 
     public InputScriptPlayer? Script => script;
@@ -85,10 +84,10 @@ public sealed class HeadlessHost
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the script fails. Returns the frames run.</summary>
     public int Run(int frames)
     {
-        Stats.Reserve(frames);
-        reserved += frames;
+        // A start is reserved and the rest grows between frames: a run of millions of frames would otherwise
+        // hold its whole length in each list from the first frame, and the heap figures would show the lists.
+        Stats.Reserve(Math.Min(frames, PhaseReserve));
         if (phases.Count == 0) foreach (var name in DeclaredPhases) PhaseStats(name);
-        // Each phase takes a share of the frames: reserve a start and let the rest grow, not the whole run for each.
         foreach (var (_, s) in phases) s.Reserve(Math.Min(frames, PhaseReserve));
         int ran = 0;
         for (; ran < frames; ran++)
@@ -100,10 +99,21 @@ public sealed class HeadlessHost
             }
             if (script is null || !script.Acting) BeforeFrame?.Invoke(Runtime, FramesRun);
             Step();
-            if (MeasureHeap && FramesRun == 1) HeapStartMb = HeapMb();
+            if (MeasureHeap && FramesRun == 1) HeapStartMb = GameHeapMb();
         }
-        if (MeasureHeap && ran > 0) HeapEndMb = HeapMb();
+        if (MeasureHeap && ran > 0) HeapEndMb = GameHeapMb();
         return ran;
+    }
+
+    /// <summary>
+    /// <see cref="HeapMb"/> less the host's own frame lists, which grow with the run (80 MB for ten million
+    /// frames) and are no part of the game's heap.
+    /// </summary>
+    double GameHeapMb()
+    {
+        long lists = Stats.BufferBytes + StartupFrames.BufferBytes;
+        foreach (var (_, s) in phases) lists += s.BufferBytes;
+        return HeapMb() - lists / (1024.0 * 1024.0);
     }
 
     /// <summary>The live managed heap in MB, after a full blocking, compacting collection.</summary>
@@ -160,7 +170,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < phases.Count; i++)
             if (phases[i].Name == name) return phases[i].Stats;
         var stats = new FrameStats();
-        stats.Reserve(reserved);
+        stats.Reserve(PhaseReserve);
         phases.Add((name, stats));
         return stats;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace LeapOLark.Platform;
@@ -5,6 +6,8 @@ namespace LeapOLark.Platform;
 /// <summary>
 /// The options of the desktop player and the headless simulator, read by one parser (<see cref="CommandLine"/>).
 /// Each host reads the fields it acts on; a field left out on the command line is null (or its default).
+/// Options of the game's own (declared with <see cref="HostOption.Declare"/>, checked by whoever declares
+/// them) are kept by name in <see cref="Declared"/>.
 /// </summary>
 public sealed record HostOptions
 {
@@ -34,25 +37,14 @@ public sealed record HostOptions
     public bool Help { get; init; }
     /// <summary>A picture, clip or part animation to show on the boot screen, for checking art.</summary>
     public string? Show { get; init; }
-    /// <summary>The world a run of the game scene begins in (a bonus world through its own way in); null for the save's street.</summary>
-    public int? World { get; init; }
-    /// <summary>Turns the video ads on, against the desktop's video-ad service.</summary>
-    public bool VideoAds { get; init; }
-    /// <summary>How the desktop's video-ad service answers (see <see cref="LocalVideoAdService.Scenarios"/>).</summary>
-    public string? VideoAdScenario { get; init; }
-    /// <summary>Turns the display ads on, against the desktop's display-ad service.</summary>
-    public bool DisplayAds { get; init; }
-    /// <summary>The desktop's draw benchmark: "game", "bare" (the same quads through a bare SpriteBatch) or "locked".</summary>
-    public string? BenchDraw { get; init; }
     /// <summary>The headless host paces frames at 60 a second by the clock and holds none for requests, as the window does.</summary>
     public bool Realtime { get; init; }
-
-    /// <summary>The values of <see cref="BenchDraw"/>.</summary>
-    public static readonly string[] BenchDrawModes = ["game", "bare", "locked"];
+    /// <summary>The values of the declared options given, by option name; "" for a switch.</summary>
+    public ImmutableDictionary<string, string> Declared { get; init; } = ImmutableDictionary<string, string>.Empty;
 
     /// <summary>
-    /// Every option, in usage order. A new option is one row here and a field above; the hosts that act
-    /// on it name it in their <see cref="CommandLine"/>.
+    /// Every option of the engine, in usage order. A new option is one row here and a field above; the hosts
+    /// that act on it name it in their <see cref="CommandLine"/>.
     /// </summary>
     public static readonly IReadOnlyList<HostOption> All =
     [
@@ -68,24 +60,22 @@ public sealed record HostOptions
         new("--screenshot", "FILE.png", (o, n, v) => o with { Screenshot = Png(n, v) }),
         new("--window", "WxH", WithWindow),
         new("--show", "NAME", (o, n, v) => o with { Show = Text(n, v) }),
-        new("--world", "N", (o, n, v) => o with { World = WorldNumber(n, v) }),
-        new("--video-ads", null, (o, _, _) => o with { VideoAds = true }),
-        new("--video-ad-scenario", "NAME", (o, n, v) => o with { VideoAdScenario = OneOf(n, v, LocalVideoAdService.Scenarios) }),
-        new("--display-ads", null, (o, _, _) => o with { DisplayAds = true }),
-        new("--bench-draw", "MODE", (o, n, v) => o with { BenchDraw = OneOf(n, v, BenchDrawModes) }),
         new("--realtime", null, (o, _, _) => o with { Realtime = true }),
     ];
 
     /// <summary>Reads a command line that may use every option (see <see cref="CommandLine.Parse"/>).</summary>
     public static HostOptions Parse(string[] args) => CommandLine.Everything.Parse(args);
 
-    static string Text(string name, string value) =>
+    /// <summary>The value, or an error when it is empty or blank.</summary>
+    public static string Text(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{name} needs a non-empty value") : value;
 
-    static string OneOf(string name, string value, string[] names) =>
+    /// <summary>The value when it is one of <paramref name="names"/>, or an error that lists them.</summary>
+    public static string OneOf(string name, string value, string[] names) =>
         Array.IndexOf(names, value) >= 0 ? value : throw new ArgumentException($"{name} is one of {string.Join(", ", names)}; got '{value}'");
 
-    static int Integer(string name, string value) =>
+    /// <summary>The value as a whole number, or an error.</summary>
+    public static int Integer(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
             : throw new ArgumentException($"{name} needs a whole number, got '{value}'");
@@ -101,14 +91,6 @@ public sealed record HostOptions
     {
         int n = Integer(name, value);
         return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{name} needs a whole number from 0 to 100, got '{value}'");
-    }
-
-    static int WorldNumber(string name, string value)
-    {
-        int n = Integer(name, value);
-        return n is >= 1 and <= 4 or >= 11 and <= 15
-            ? n
-            : throw new ArgumentException($"{name} needs a street world 1 to 4 or a bonus world 11 to 15, got '{value}'");
     }
 
     static string Png(string name, string value)
@@ -141,4 +123,13 @@ public sealed record HostOptions
 }
 
 /// <summary>One command-line option: its name, the placeholder of its value (null for a switch), and how it sets its field.</summary>
-public sealed record HostOption(string Name, string? Value, Func<HostOptions, string, string, HostOptions> Apply);
+public sealed record HostOption(string Name, string? Value, Func<HostOptions, string, string, HostOptions> Apply)
+{
+    /// <summary>
+    /// An option its declarer checks and reads: <paramref name="check"/> (given the name and the value) returns the
+    /// value to keep or throws an <see cref="ArgumentException"/> saying what is wrong; the value is kept under the
+    /// option's name in <see cref="HostOptions.Declared"/>. A switch (no <paramref name="value"/>) keeps "".
+    /// </summary>
+    public static HostOption Declare(string name, string? value, Func<string, string, string>? check = null) =>
+        new(name, value, (o, n, v) => o with { Declared = o.Declared.SetItem(n, check == null ? v : check(n, v)) });
+}

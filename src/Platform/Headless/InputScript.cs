@@ -33,6 +33,8 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         string name = Path.GetFileName(path);
+        if (FileKinds.Of(path).kind == FileKind.Directory)
+            throw new InputScriptException($"'{path}' is a directory, not an input script", 0);
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         // A pipe has no length: read in chunks, one byte past the limit, so neither a pipe nor a file still
         // growing can slip past the size check.

@@ -107,4 +107,25 @@ public static class RunReport
             default: JsonSerializer.Serialize(w, value, value.GetType()); break;
         }
     }
+
+    /// <summary>
+    /// Writes a report to a file. A plain file is written whole beside it and renamed into place, so a full
+    /// disk leaves the file as it was (or none), never a cut one; a pipe, a device or a link is written straight.
+    /// </summary>
+    /// <exception cref="IOException">The report could not be written (the disk is full, say).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder refuses writing.</exception>
+    public static void Write(string path, string report)
+    {
+        string full = Path.GetFullPath(path);
+        byte[] bytes = Encoding.UTF8.GetBytes(report);
+        var (kind, _) = FileKinds.Of(full);
+        if (kind == FileKind.Missing || (kind == FileKind.Regular && new FileInfo(full).LinkTarget is null))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            StorageFiles.Real.WriteAtomic(full, bytes);
+            return;
+        }
+        using var stream = new FileStream(full, kind == FileKind.Regular ? FileMode.Truncate : FileMode.Open, FileAccess.Write, FileShare.ReadWrite, 1);
+        stream.Write(bytes);
+    }
 }

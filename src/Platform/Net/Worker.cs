@@ -12,23 +12,18 @@ public static class Worker
     public static Task<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
-        // The task is completed before the count goes down, so whoever waited for the count sees it done.
-        var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (gate) running++;
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        var task = Task.Run(work);
+        // Counted down once the task reads as completed, so a host that waited for the count never finds it still running.
+        task.ContinueWith(_ =>
         {
-            try { result.SetResult(work()); }
-            catch (Exception e) { result.SetException(e); }
-            finally
+            lock (gate)
             {
-                lock (gate)
-                {
-                    running--;
-                    Monitor.PulseAll(gate);
-                }
+                running--;
+                Monitor.PulseAll(gate);
             }
-        }, null);
-        return result.Task;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
     }
 
     /// <summary>Pieces of work started and not yet ended.</summary>

@@ -41,7 +41,9 @@ public sealed partial class PhysicsWorld
     readonly List<Rigidbody2D> bodies = new();
 
     readonly Dictionary<long, Contact> contacts = new();
-    readonly List<long> staleKeys = new();
+    // An array rather than a list: a list of a framework value type is compiled on first use, mid-run.
+    long[] staleKeys = new long[16];
+    int staleCount;
     readonly List<TriggerEvent> enters = new(), exits = new();
     List<TriggerEvent> leftExits = new(), leftExitsInFlight = new();
     int stepStamp;
@@ -186,11 +188,11 @@ public sealed partial class PhysicsWorld
             var ct = kv.Value;
             bool isA = ReferenceEquals(ct.A, c);
             if (!isA && !ReferenceEquals(ct.B, c)) continue;
-            staleKeys.Add(kv.Key);
+            AddStale(kv.Key);
             if (ct.Entered) leftExits.Add(new TriggerEvent(isA ? ct.B : ct.A, c, kv.Key));
         }
-        for (int i = 0; i < staleKeys.Count; i++) contacts.Remove(staleKeys[i]);
-        staleKeys.Clear();
+        for (int i = 0; i < staleCount; i++) contacts.Remove(staleKeys[i]);
+        staleCount = 0;
     }
 
     // ---- the step ----
@@ -297,11 +299,11 @@ public sealed partial class PhysicsWorld
         foreach (var kv in contacts)
         {
             if (kv.Value.Stamp == stamp) continue;
-            staleKeys.Add(kv.Key);
+            AddStale(kv.Key);
             if (kv.Value.Entered) exits.Add(new TriggerEvent(kv.Value.A, kv.Value.B, kv.Key));
         }
-        for (int i = 0; i < staleKeys.Count; i++) contacts.Remove(staleKeys[i]);
-        staleKeys.Clear();
+        for (int i = 0; i < staleCount; i++) contacts.Remove(staleKeys[i]);
+        staleCount = 0;
     }
 
     void Dispatch()
@@ -381,4 +383,15 @@ public sealed partial class PhysicsWorld
     }
 
     readonly record struct TriggerEvent(Collider2D A, Collider2D B, long Key);
+
+    void AddStale(long key)
+    {
+        if (staleCount == staleKeys.Length)
+        {
+            var bigger = new long[staleCount * 2];
+            Array.Copy(staleKeys, bigger, staleCount);
+            staleKeys = bigger;
+        }
+        staleKeys[staleCount++] = key;
+    }
 }

@@ -26,9 +26,19 @@ public sealed class SaveStore
     public int GetInt(string tag, int defaultValue = 0) =>
         file.TryGet(tag, out var v) && v is int i ? i : defaultValue;
 
-    /// <summary>A copy of the stored array, or <paramref name="defaultValue"/> (an empty array when none is given).</summary>
-    public int[] GetIntArray(string tag, int[]? defaultValue = null) =>
-        file.TryGet(tag, out var v) && v is int[] a ? (int[])a.Clone() : defaultValue ?? [];
+    /// <summary>
+    /// A copy of the stored array, or <paramref name="defaultValue"/> (an empty array when none is given).
+    /// An item the file had bad takes the default's item at its place (0 past its end).
+    /// </summary>
+    public int[] GetIntArray(string tag, int[]? defaultValue = null)
+    {
+        if (file.TryGet(tag, out var v))
+        {
+            if (v is int[] a) return (int[])a.Clone();
+            if (v is PatchedArray p) return p.Fill(defaultValue);
+        }
+        return defaultValue ?? [];
+    }
 
     public void SetInt(string tag, int value) => file.Set(tag, value);
 
@@ -39,6 +49,13 @@ public sealed class SaveStore
     }
 
     public void Delete(string tag) => file.Delete(tag);
+
+    /// <summary>
+    /// Keeps a copy of the file as it was loaded beside it, for a caller that found and mended a value the store
+    /// could read but the caller could not use; the store does the same for what it repaired itself. The copy's
+    /// path, or null when there was no file or the copy failed (then the next save makes it before it writes).
+    /// </summary>
+    public string? KeepOriginal() => file.KeepOriginal();
 
     public void DeleteAll() => file.DeleteAll();
 

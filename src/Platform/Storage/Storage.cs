@@ -41,6 +41,33 @@ public static class Storage
 
     static int flushAtExit;
 
+    /// <summary>
+    /// Makes the folder when it is missing and writes and removes a file named like a save's temporary file
+    /// in it, so a folder that cannot hold the saves (not creatable, read-only, a path too long) is found
+    /// before play rather than at the first save.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be used, with the reason.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or a parent refuses it.</exception>
+    public static void CheckUsable(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"it cannot be made ({e.Message})", e);
+        }
+        // Named as the stores name their temporary files, so one left by a kill here is swept like theirs.
+        string probe = Path.Combine(full, $"{SaveStore.FileName}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"no file can be written in it ({e.Message})", e);
+        }
+    }
+
     /// <summary>Saves both stores; false when either failed.</summary>
     public static bool SaveAll()
     {

@@ -84,15 +84,97 @@ public class StorageFiles
     }
 
     /// <summary>
+    /// Removes the temporary files <see cref="WriteAtomic"/> left for this path in processes that are gone
+    /// (killed mid-write). One whose writer still runs, this process included, is left alone; so is any
+    /// other name. Failures are ignored: a stale temporary file harms nothing but the disk.
+    /// </summary>
+    public void RemoveDeadTemporaries(string path)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(path);
+        string name = System.IO.Path.GetFileName(path);
+        if (folder is null || !Directory.Exists(folder)) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, name + ".*.tmp"))
+            {
+                if (TemporaryWriter(System.IO.Path.GetFileName(file), name) is not int pid) continue;
+                if (pid == Environment.ProcessId || ProcessAlive(pid)) continue;
+                try { File.Delete(file); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The writer's process id in a temporary file name "name.PID-xxxxxxxx.tmp", or null for any other name.</summary>
+    internal static int? TemporaryWriter(string file, string name)
+    {
+        if (!file.StartsWith(name + ".", StringComparison.Ordinal) || !file.EndsWith(".tmp", StringComparison.Ordinal)) return null;
+        var middle = file.AsSpan(name.Length + 1, file.Length - name.Length - 1 - ".tmp".Length);
+        int dash = middle.IndexOf('-');
+        if (dash <= 0 || middle.Length - dash - 1 != 8) return null;
+        foreach (char c in middle[(dash + 1)..]) if (!char.IsAsciiHexDigitLower(c)) return null;
+        foreach (char c in middle[..dash]) if (!char.IsAsciiDigit(c)) return null;
+        return int.TryParse(middle[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid) && pid > 0 ? pid : null;
+    }
+
+    /// <summary>Whether a process of that id runs. In doubt (no right to look), it does.</summary>
+    public virtual bool ProcessAlive(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return true;
+        }
+        catch (ArgumentException) { return false; } // no such process
+        catch (Exception) { return true; }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> (the file as it once was) to "path.label-stamp" beside it, never replacing
+    /// an earlier copy (see <see cref="MoveAsideUnique"/>). The name used.
+    /// </summary>
+    public string CopyAsideUnique(string path, ReadOnlySpan<byte> bytes, string label)
+    {
+        string aside = UniqueAside(path, label);
+        WriteAtomic(aside, bytes);
+        return aside;
+    }
+
+    /// <summary>
+    /// <see cref="CopyAsideUnique"/>, unless a copy of the same label already holds these bytes (the same
+    /// repaired file opened again before a save): that one's name.
+    /// </summary>
+    public string CopyAsideOnce(string path, byte[] bytes, string label)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(path);
+        if (folder is not null && Directory.Exists(folder))
+            foreach (var copy in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + "." + label + "-*"))
+            {
+                try
+                {
+                    if (Read(copy) is { } kept && kept.AsSpan().SequenceEqual(bytes)) return copy;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        return CopyAsideUnique(path, bytes, label);
+    }
+
+    /// <summary>
     /// Moves an unreadable file to "path.label-stamp", with -2, -3 and so on when that name is taken, so an
     /// earlier file kept aside is never replaced. The name used.
     /// </summary>
     public string MoveAsideUnique(string path, string label)
     {
+        string aside = UniqueAside(path, label);
+        MoveAside(path, aside);
+        return aside;
+    }
+
+    static string UniqueAside(string path, string label)
+    {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{path}.{label}-{stamp}";
         for (int n = 2; File.Exists(aside); n++) aside = $"{path}.{label}-{stamp}-{n}";
-        MoveAside(path, aside);
         return aside;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace LeapOLark.Platform;
@@ -5,8 +6,11 @@ namespace LeapOLark.Platform;
 /// <summary>
 /// Typed values (int, string, int array) kept in one JSON file, an object of sections that each map
 /// keys to values of one type: <c>{"ints": {"a": 1}, "strings": {"b": "x"}}</c>.
-/// A file that does not parse, or whose shape is wrong, is moved aside and defaults are used;
-/// a single entry of the wrong type is dropped with a log line. Saves are atomic (temp file, flush, rename).
+/// A file that does not parse, or whose shape is wrong, is moved aside and defaults are used. What a text
+/// editor adds around the JSON (an encoding mark, Windows line ends, tabs, indents, trailing blanks) reads
+/// the same. One bad value costs that value only: an entry of the wrong type is dropped, a bad array item
+/// takes the caller's default for that place, and the file as it was is copied aside before the first save
+/// writes over it, with one log line naming what was repaired. Saves are atomic (temp file, flush, rename).
 /// In the background mode a save takes a copy of the values and a worker writes it, so a save mid-run
 /// costs the frame no disk time; <see cref="Flush"/> waits for the writes (the stores flush at exit).
 /// </summary>
@@ -23,6 +27,10 @@ internal sealed class StoreFile
     // Why saving is off: a file that could not be read, or one that is bad and could not be moved aside,
     // stays where it is, and saving would destroy it. Null while saving is allowed.
     string? blocked;
+    // The file as loaded, and the copy still owed when keeping it aside failed: the next write makes the copy
+    // first, and fails rather than write over the file without one.
+    byte[]? loaded;
+    byte[]? keepBeforeWrite;
 
     // The background writer: the newest copy waiting, whether a worker is writing, and whether the last
     // background write failed (the next save reports it and writes again). All under the lock.
@@ -38,6 +46,7 @@ internal sealed class StoreFile
         this.files = files ?? StorageFiles.Real;
         this.sections = sections;
         this.background = background;
+        this.files.RemoveDeadTemporaries(Path);
         Load();
     }
 
@@ -98,7 +107,10 @@ internal sealed class StoreFile
             Storage.Log($"{FileName}: not saved, {blocked}");
             return false;
         }
-        var snapshot = values.ToArray(); // values are immutable (ints, strings, arrays the stores copy)
+        // Values are immutable (ints, strings, arrays the stores copy). Copied through the dictionary itself: the
+        // framework's generic ToArray over pairs is compiled on its first use, in the frame of the first save.
+        var snapshot = new KeyValuePair<string, object>[values.Count];
+        ((ICollection<KeyValuePair<string, object>>)values).CopyTo(snapshot, 0);
         dirty = false;
         if (!background) return Write(snapshot);
         lock (writing)
@@ -151,11 +163,41 @@ internal sealed class StoreFile
         }
     }
 
+    /// <summary>
+    /// Keeps the file as it was loaded beside it (once: an identical copy already there is used), for a
+    /// repair found at load or by a caller. The name of the copy; null when there was no file, or when the
+    /// copy failed and the next save makes it before it writes.
+    /// </summary>
+    public string? KeepOriginal()
+    {
+        if (loaded is null) return null;
+        try { return files.CopyAsideOnce(Path, loaded, "repaired"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Storage.Log($"{FileName}: the file as it was loaded could not be copied aside ({e.Message}); the next save tries first");
+            Volatile.Write(ref keepBeforeWrite, loaded);
+            return null;
+        }
+    }
+
     bool Write(KeyValuePair<string, object>[] snapshot)
     {
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            if (Interlocked.Exchange(ref keepBeforeWrite, null) is { } original)
+            {
+                try
+                {
+                    string copy = files.CopyAsideUnique(Path, original, "repaired");
+                    Storage.Log($"{FileName}: the file as it was loaded is kept as {System.IO.Path.GetFileName(copy)}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Interlocked.CompareExchange(ref keepBeforeWrite, original, null);
+                    throw new IOException($"the file as it was loaded could not be copied aside ({e.Message})", e);
+                }
+            }
             files.WriteAtomic(Path, Serialize(snapshot));
             return true;
         }
@@ -178,17 +220,44 @@ internal sealed class StoreFile
             return;
         }
         if (bytes is null) return;
-        string? problem = Parse(bytes);
-        if (problem is null) return;
+        var repairs = new List<string>();
+        string? problem = Parse(bytes, repairs);
+        if (problem is null)
+        {
+            loaded = bytes;
+            if (repairs.Count == 0) return;
+            string? copy = KeepOriginal();
+            Storage.Log($"{FileName}: repaired {string.Join("; ", repairs)}" +
+                        (copy is null ? "" : $"; the file as it was is kept as {System.IO.Path.GetFileName(copy)}"));
+            return;
+        }
         values.Clear();
         MoveAside(problem);
     }
 
-    /// <summary>Fills the values from the file; the reason the whole file is unusable, or null.</summary>
-    string? Parse(byte[] bytes)
+    static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>
+    /// The bytes as UTF-8 JSON: an editor's encoding mark is dropped, and a UTF-16 file (marked so, as a
+    /// Windows editor saves "Unicode" text) is converted.
+    /// </summary>
+    static ReadOnlyMemory<byte> Utf8Text(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return bytes.AsMemory(3);
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])) return Encoding.UTF8.GetBytes(Encoding.Unicode.GetString(bytes, 2, bytes.Length - 2));
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return Encoding.UTF8.GetBytes(Encoding.BigEndianUnicode.GetString(bytes, 2, bytes.Length - 2));
+        return bytes;
+    }
+
+    /// <summary>
+    /// Fills the values from the file, adding to <paramref name="repairs"/> each value dropped or mended;
+    /// the reason the whole file is unusable, or null.
+    /// </summary>
+    string? Parse(byte[] bytes, List<string> repairs)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(Utf8Text(bytes), Lenient); }
         catch (JsonException e) { return "it is not valid JSON: " + e.Message; }
         using (doc)
         {
@@ -198,21 +267,17 @@ internal sealed class StoreFile
             {
                 if (Array.IndexOf(sections, section.Name) < 0)
                 {
-                    Storage.Log($"{FileName}: unknown section \"{section.Name}\" ignored");
+                    repairs.Add($"unknown section {Quote(section.Name)} dropped");
                     continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
                     return $"section \"{section.Name}\" is {section.Value.ValueKind}, not an object";
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    var value = ReadValue(section.Name, entry.Value);
-                    if (value is null)
-                    {
-                        Storage.Log($"{FileName}: entry \"{entry.Name}\" in \"{section.Name}\" has the wrong type ({entry.Value.ValueKind}); dropped");
-                        continue;
-                    }
+                    var value = ReadValue(section.Name, entry.Name, entry.Value, repairs);
+                    if (value is null) continue;
                     if (values.ContainsKey(entry.Name))
-                        Storage.Log($"{FileName}: entry \"{entry.Name}\" appears twice; the one in \"{section.Name}\" is kept");
+                        repairs.Add($"{Quote(entry.Name)} appears twice, the one in \"{section.Name}\" kept");
                     values[entry.Name] = value;
                 }
             }
@@ -220,28 +285,49 @@ internal sealed class StoreFile
         return null;
     }
 
-    static object? ReadValue(string section, JsonElement e)
+    /// <summary>The entry's value, or null when it is dropped (with a repair noted).</summary>
+    static object? ReadValue(string section, string name, JsonElement e, List<string> repairs)
     {
         switch (section)
         {
             case IntsSection:
-                return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i) ? i : null;
+                if (Int(e) is int i) return i;
+                break;
             case StringsSection:
-                return e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+                if (e.ValueKind == JsonValueKind.String) return e.GetString();
+                break;
             case IntArraysSection:
-                if (e.ValueKind != JsonValueKind.Array) return null;
+                if (e.ValueKind != JsonValueKind.Array) break;
                 var array = new int[e.GetArrayLength()];
+                bool[]? bad = null;
                 int n = 0;
                 foreach (var item in e.EnumerateArray())
                 {
-                    if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out array[n])) return null;
+                    if (Int(item) is int x) array[n] = x;
+                    else
+                    {
+                        bad ??= new bool[array.Length];
+                        bad[n] = true;
+                        repairs.Add($"{Quote(name)}[{n}] {Shown(item)}, not a whole number: its default");
+                    }
                     n++;
                 }
-                return array;
-            default:
-                return null;
+                return bad is null ? array : new PatchedArray(array, bad);
         }
+        repairs.Add($"{Quote(name)} in \"{section}\" {Shown(e)} has the wrong type: dropped");
+        return null;
     }
+
+    static int? Int(JsonElement e) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i) ? i : null;
+
+    /// <summary>A value as the file has it, cut to fit a log line.</summary>
+    static string Shown(JsonElement e) => Cut(e.GetRawText());
+
+    static string Quote(string name) => "\"" + Cut(name) + "\"";
+
+    const int MaxShown = 200;
+
+    static string Cut(string text) => text.Length <= MaxShown ? text : text[..MaxShown] + "...";
 
     void MoveAside(string problem)
     {
@@ -279,6 +365,12 @@ internal sealed class StoreFile
                             foreach (int x in a) w.WriteNumberValue(x);
                             w.WriteEndArray();
                             break;
+                        case PatchedArray p when section == IntArraysSection:
+                            // Never read since the load: its bad items are written as 0 (the original is kept aside).
+                            w.WriteStartArray(key);
+                            foreach (int x in p.Values) w.WriteNumberValue(x);
+                            w.WriteEndArray();
+                            break;
                     }
                 }
                 w.WriteEndObject();
@@ -286,5 +378,17 @@ internal sealed class StoreFile
             w.WriteEndObject();
         }
         return buffer.ToArray();
+    }
+}
+
+/// <summary>An int array loaded with bad items: their places are marked, for the reader's defaults to fill.</summary>
+internal sealed record PatchedArray(int[] Values, bool[] Bad)
+{
+    public int[] Fill(int[]? defaults)
+    {
+        var result = (int[])Values.Clone();
+        for (int i = 0; i < result.Length; i++)
+            if (Bad[i]) result[i] = defaults is not null && i < defaults.Length ? defaults[i] : 0;
+        return result;
     }
 }

@@ -37,7 +37,9 @@ public sealed class TextLayout
 {
     // Scratch shared by every layout: text is laid out on the main thread only.
     static readonly StringBuilder pending = new();
-    static readonly List<float> sizes = new();
+    // An array rather than a list: a list of floats is compiled on first use, mid-run (the first sized text).
+    static float[] sizes = new float[8];
+    static int sizeCount;
     static readonly List<ColorF> colors = new();
 
     readonly List<TextRun> runs = new();
@@ -69,7 +71,7 @@ public sealed class TextLayout
         x = lineHeight = top = 0f;
         firstRun = 0;
         pending.Clear();
-        sizes.Clear();
+        sizeCount = 0;
         colors.Clear();
         try
         {
@@ -92,7 +94,7 @@ public sealed class TextLayout
         }
     }
 
-    float CurrentSize => sizes.Count > 0 ? sizes[^1] : baseSize;
+    float CurrentSize => sizeCount > 0 ? sizes[sizeCount - 1] : baseSize;
 
     void Append(char ch)
     {
@@ -152,7 +154,7 @@ public sealed class TextLayout
         if (tag.Length == 0) return false;
         if (Is(tag, "br") || Is(tag, "br/") || Is(tag, "br /")) { EndLine(); return true; }
         if (Is(tag, "/color")) { if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); return true; }
-        if (Is(tag, "/size")) { if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); return true; }
+        if (Is(tag, "/size")) { if (sizeCount > 0) sizeCount--; return true; }
         if (tag[0] == '#')
         {
             if (!TryParseHex(tag[1..], out var c)) return false;
@@ -172,7 +174,13 @@ public sealed class TextLayout
         if (Is(name, "size"))
         {
             if (!TryParseSize(value, baseSize, out float s)) return false;
-            sizes.Add(s);
+            if (sizeCount == sizes.Length)
+            {
+                var bigger = new float[sizeCount * 2];
+                Array.Copy(sizes, bigger, sizeCount);
+                sizes = bigger;
+            }
+            sizes[sizeCount++] = s;
             return true;
         }
         if (Is(name, "sprite"))

@@ -75,6 +75,7 @@ public static partial class CastArt
     static bool GroundPropOf(Prop p) => p is Prop.Pram or Prop.Walker or Prop.Trolley or Prop.Scooter;
 
     // Declared before People, which reads it while the class is initialised.
+    [kept("a fixed table")]
     static readonly Dictionary<string, Action<Look>> Dresses = new()
     {
         ["en1"] = l => { l.Top = Top.Suit; l.TopColor = Charcoal; l.Tie = true; l.Accent = Red; l.BottomColor = Charcoal; l.Hair = Hair.Side; l.HairColor = Black; l.Prop = Prop.Briefcase; l.PropColor = Brown; },

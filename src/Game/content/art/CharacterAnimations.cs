@@ -51,31 +51,35 @@ public static partial class CharacterAnimations
         jobs.Add(("cop2bounce", guard, 24, HitPose));
         BonusJobs(jobs);
         var texts = new (string frames, string pivots)[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        Parallel.For(0, jobs.Count, i => texts[i] = Write(jobs[i].rig, jobs[i].frames, jobs[i].pose));
+        for (int i = 0; i < jobs.Count; i++)
         {
-            var (_, rig, frames, pose) = jobs[i];
-            texts[i] = rig.Skeleton.Write(frames, (part, f) =>
-            {
-                float t = frames > 1 ? f / (float)(frames - 1) : 0;
-                var p = pose(rig, part, t);
-                // The face not shown follows the shown one, all but transparent: a hidden part keeps
-                // its last placement, and one never placed would stand at the feet and stretch the bounds.
-                if (p == null && part is "head" or "headhit" && pose(rig, part == "head" ? "headhit" : "head", t) is Pose other)
-                    return other with { Alpha = HiddenAlpha };
-                return p;
-            });
-        });
-        for (int i = 0; i < jobs.Count; i++) Add(assets, jobs[i].name, texts[i]);
+            var (name, rig, frames, pose) = jobs[i];
+            Add(assets, name, texts[i], () => Write(rig, frames, pose));
+        }
     }
+
+    static (string frames, string pivots) Write(Rig rig, int frames, Func<Rig, string, float, Pose?> pose) =>
+        rig.Skeleton.Write(frames, (part, f) =>
+        {
+            float t = frames > 1 ? f / (float)(frames - 1) : 0;
+            var p = pose(rig, part, t);
+            // The face not shown follows the shown one, all but transparent: a hidden part keeps
+            // its last placement, and one never placed would stand at the feet and stretch the bounds.
+            if (p == null && part is "head" or "headhit" && pose(rig, part == "head" ? "headhit" : "head", t) is Pose other)
+                return other with { Alpha = HiddenAlpha };
+            return p;
+        });
 
     /// <summary>Low enough never to show, above zero so the player still places the part.</summary>
     const float HiddenAlpha = 0.002f;
 
-    static void Add(GameContent.Assets assets, string name, (string frames, string pivots) files)
+    /// <summary>The pair's texts, and how to make them again once the parser has let them go.</summary>
+    static void Add(GameContent.Assets assets, string name, (string frames, string pivots) files, Func<(string frames, string pivots)> remake)
     {
         // The parser takes the animation name from between the first and second "_".
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots));
+        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => remake().frames));
+        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => remake().pivots));
     }
 
     /// <summary>Where a part rests (pixels, y up from the feet) and how it turns.</summary>

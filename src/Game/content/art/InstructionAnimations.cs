@@ -25,14 +25,16 @@ public static class InstructionAnimations
 
     public static void Build(GameContent.Assets assets)
     {
-        Add(assets, "instruction1", Tap().Write(150, TapPose));
-        Add(assets, "instruction2", Hold().Write(180, HoldPose));
+        Add(assets, "instruction1", () => Tap().Write(150, TapPose));
+        Add(assets, "instruction2", () => Hold().Write(180, HoldPose));
     }
 
-    static void Add(GameContent.Assets assets, string name, (string frames, string pivots) files)
+    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
+    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
     {
-        assets.AnimationFiles.Add(new Platform.TextAsset("ani_" + name + "_frames", files.frames));
-        assets.PivotFiles.Add(new Platform.TextAsset("ani_" + name + "_pivots", files.pivots));
+        var files = make();
+        assets.AnimationFiles.Add(new Platform.TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
+        assets.PivotFiles.Add(new Platform.TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 
     static Skeleton Tap() => new Skeleton()

@@ -11,6 +11,7 @@ namespace LeapOLark.Content;
 public static partial class Pictures
 {
     public const int BakeScale = 2;
+    [kept("the pictures, the same every run")]
     static readonly Dictionary<string, Sprite> byName = new();
 
     /// <summary>A generated picture by name, for templates that carry one preset.</summary>
@@ -19,12 +20,16 @@ public static partial class Pictures
     public static readonly ColorF Ink = new(0.16f, 0.11f, 0.09f);
     internal const float Line = 3f;
 
-    /// <summary>Draws and packs every picture; touches nothing shared, so it may run on any thread.</summary>
-    public static AtlasSet Draw()
+    /// <summary>
+    /// Places every picture on its page: the sprites exist at once, the pixels come when the set's
+    /// <see cref="AtlasSet.DrawAll"/> has run (on a worker). Touches nothing shared, so it may run on any thread.
+    /// </summary>
+    public static AtlasSet Lay()
     {
-        // A group shares one page where it fits: what a run in the street draws (its people, things, pop-ups
-        // and the street's own scenery, which SceneryArt puts first) on one, the other worlds and the menus after.
-        var book = new PictureBook { Group = "street" };
+        // Groups follow the sorting layers a frame draws in turn, each on as few pages as it fits: a street run
+        // draws its back layers from the scenery page and its middle and front layers (people, things, coins,
+        // pop-ups) from one other, so the batch switches texture a few times a frame, not at every person.
+        var book = new PictureBook { Group = "people" };
         Framework(book);
         CastArt.Draw(book);
         RunArt.Draw(book);
@@ -32,6 +37,7 @@ public static partial class Pictures
         BonusArt.Draw(book);
         EconomyArt.Draw(book);
         PopupArt.Draw(book);
+        book.Group = "scenery";
         SceneryArt.Draw(book);
         book.Group = "menus";
         MenuArt.Draw(book);
@@ -39,10 +45,17 @@ public static partial class Pictures
         PauseArt.Draw(book);
         WorldArt.Draw(book);
         PaperWorldArt.Draw(book);
-        return book.Bake(BakeScale, parallel: true, pagePrefix: "pictures");
+        book.DrawFirst("first", FirstScreens);
+        return book.Lay(BakeScale, parallel: true, pagePrefix: "pictures");
     }
 
-    /// <summary>Hands the drawn pages to the assets and to <see cref="Find"/>.</summary>
+    /// <summary>What the splash, the boot prompt and the agreement show: drawn first, on a small page of their own.</summary>
+    public static readonly string[] FirstScreens =
+    [
+        "whitesquare", "loaderring", "menu_sun", "menu_sky", "menu_hills", "menu_cloud", "menu_panel", "menubutton_green", "menubutton_blue",
+    ];
+
+    /// <summary>Hands the pages (drawn or not yet) to the assets and to <see cref="Find"/>.</summary>
     public static void Install(GameContent.Assets assets, AtlasSet set)
     {
         foreach (var page in set.Pages)

@@ -10,11 +10,17 @@ public static class PopupArt
     public static readonly ColorF MessageText = new(0.22f, 0.16f, 0.42f);
     public static readonly ColorF PraiseWord = new(1f, 0.9f, 0.25f);
     public static readonly ColorF Gold = new(1f, 0.8f, 0.15f);
+    /// <summary>The HUD's coin gold, for amounts that pop up in the run.</summary>
+    public static readonly ColorF AmountGold = new(1f, 0.9f, 0.3f);
+    public static readonly ColorF NoteText = new(1f, 0.97f, 0.9f);
 
     public static void Draw(PictureBook book)
     {
         // Boxes are nine-sliced: the corners keep their roundness however wide the text makes them.
         Box(book, "popbox", new(1f, 0.98f, 0.88f), new(1f, 0.88f, 0.55f));
+        // A message is a flat dark note with a light rim: no gloss and no button's cream, so it never reads as one.
+        book.Add("messagebox", 96, 96, c =>
+            c.RoundRect(4, 4, 88, 88, 26, Brush.Solid(new ColorF(0.2f, 0.15f, 0.32f, 0.92f)).WithOutline(new ColorF(1f, 0.93f, 0.75f), 3))).WithBorders(36);
         Box(book, "praisebox", new(0.35f, 0.55f, 1f), new(0.45f, 0.2f, 0.85f));
         Box(book, "multiplierbox", new(1f, 0.55f, 0.2f), new(0.9f, 0.2f, 0.3f));
         Box(book, "coinbox", new(0.3f, 0.2f, 0.45f, 0.75f), new(0.2f, 0.12f, 0.32f, 0.75f));

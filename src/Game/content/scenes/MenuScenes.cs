@@ -12,6 +12,7 @@ public static class MenuScenes
 
     /// <summary>A menu scene asked for before the boot scene ran; the boot scene hands over to it.</summary>
     static string? directscene;
+    static readonly bool resets = statics.onreset(() => { directscene = null; });
 
     public static void Register(Runtime runtime)
     {

@@ -79,9 +79,7 @@ public static class SceneryLayout
             return t;
         }
         Town(Root("background1"));
-        Park(Root("background2"));
-        Desert(Root("background3"));
-        Fair(Root("background4"));
+        foreach (var (root, sky, pieces, ground) in Streets) Street(Root(root), sky, pieces, ground);
         Sky(Root("background5"), "sky1");
 
         var voidroot = Root("backgroundvoid");
@@ -116,42 +114,46 @@ public static class SceneryLayout
         Make("airplane", root, 40, 6.6f);
     }
 
-    static void Park(Transform root)
-    {
-        Sky(root, "sky2");
-        Make("cloud", Layer(root, "parkclouds1"), Start, 4.2f);
-        Make("cloud", Layer(root, "parkclouds2"), Start + 1, 5.2f);
-        Make("parktrees2", Layer(root, "parktrees2"), Start, 1.5f);
-        Make("parktrees1", Layer(root, "parktrees1"), Start, 1.0f);
-        Make("parkgrass2", Layer(root, "parkgrass2"), Start, 0.7f);
-        Make("parkgrass1", Layer(root, "parkgrass1"), Start, 0.3f);
-        Make("parkpath", Layer(root, "parkpath"), Start, 0);
-    }
+    /// <summary>A piece of a street world's scenery: its template on a parallax layer, from <c>Start + Dx</c> at height <c>Y</c>.</summary>
+    readonly record struct Piece(string Layer, string Template, float Dx, float Y);
 
-    static void Desert(Transform root)
+    /// <summary>
+    /// The park, the desert and the fair, back to front: a sky, pieces on their parallax layers (a layer named
+    /// again takes the next piece too) and, for the fair, a ground picture stretched along its last layer.
+    /// </summary>
+    static readonly (string root, string sky, Piece[] pieces, string? ground)[] Streets =
     {
-        Sky(root, "sky3");
-        Make("cloud", Layer(root, "desertclouds1"), Start, 4.4f);
-        Make("cloud", Layer(root, "desertclouds2"), Start + 1, 5.4f);
-        Make("deserthills", Layer(root, "deserthills"), Start, 1.2f);
-        Make("desertland2", Layer(root, "desertland2"), Start, 0.6f);
-        Make("desertland1", Layer(root, "desertland1"), Start, 0.3f);
-        Make("desertroad", Layer(root, "desertroad"), Start, 0);
-    }
+        ("background2", "sky2", new Piece[]
+        {
+            new("parkclouds1", "cloud", 0, 4.2f), new("parkclouds2", "cloud", 1, 5.2f),
+            new("parktrees2", "parktrees2", 0, 1.5f), new("parktrees1", "parktrees1", 0, 1.0f),
+            new("parkgrass2", "parkgrass2", 0, 0.7f), new("parkgrass1", "parkgrass1", 0, 0.3f),
+            new("parkpath", "parkpath", 0, 0),
+        }, null),
+        ("background3", "sky3", new Piece[]
+        {
+            new("desertclouds1", "cloud", 0, 4.4f), new("desertclouds2", "cloud", 1, 5.4f),
+            new("deserthills", "deserthills", 0, 1.2f), new("desertland2", "desertland2", 0, 0.6f),
+            new("desertland1", "desertland1", 0, 0.3f), new("desertroad", "desertroad", 0, 0),
+        }, null),
+        ("background4", "sky4", new Piece[]
+        {
+            // The hills behind the fair have no layer of their own: they drift with the far clouds.
+            new("fairclouds1", "cloud", 0, 4.6f), new("fairclouds2", "cloud", 1, 5.6f), new("fairclouds2", "fair2", 0, 1.6f),
+            new("fair1", "fair1", 0, 0.75f), new("fairtree2", "tree2", 0, 1.0f), new("fairtree1", "tree1", 0, 0.75f),
+        }, "fairground"),
+    };
 
-    static void Fair(Transform root)
+    static void Street(Transform root, string sky, Piece[] pieces, string? ground)
     {
-        Sky(root, "sky4");
-        Make("cloud", Layer(root, "fairclouds1"), Start, 4.6f);
-        var far = Layer(root, "fairclouds2");
-        Make("cloud", far, Start + 1, 5.6f);
-        // The hills behind the fair have no layer of their own: they drift with the far clouds.
-        Make("fair2", far, Start, 1.6f);
-        Make("fair1", Layer(root, "fair1"), Start, 0.75f);
-        Make("tree2", Layer(root, "fairtree2"), Start, 1.0f);
-        Make("tree1", Layer(root, "fairtree1"), Start, 0.75f);
-        var ground = Layer(root, "fairground");
-        Stretch(ground, "fairground", SceneryTemplates.Depth.Ground, 0, 0);
+        Sky(root, sky);
+        Transform? layer = null;
+        foreach (var piece in pieces)
+        {
+            if (layer == null || layer.Node.Name != piece.Layer) layer = Layer(root, piece.Layer);
+            Make(piece.Template, layer, Start + piece.Dx, piece.Y);
+        }
+        if (ground != null) Stretch(Layer(root, ground), ground, SceneryTemplates.Depth.Ground, 0, 0);
     }
 
     /// <summary>

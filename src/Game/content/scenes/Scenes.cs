@@ -61,4 +61,5 @@ public static class Scenes
 
     /// <summary>The start-up object's ad switches, as the host asked (--video-ads, --display-ads).</summary>
     public static bool VideoAds, DisplayAds;
+    static readonly bool resets = statics.onreset(() => { Show = null; VideoAds = DisplayAds = false; });
 }

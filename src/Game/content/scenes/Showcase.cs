@@ -12,9 +12,11 @@ public sealed class Showcase : Component
     public string What = "";
 
     /// <summary>Named scenes-in-miniature content adds (a popup made as the game makes it); tried before pictures.</summary>
+    [kept("registrations, made again at each start")]
     public static readonly Dictionary<string, Action> Demos = new();
 
     /// <summary>The scene a demo ends in, where one does: a host counts the frames before it as start-up.</summary>
+    [kept("registrations, made again at each start")]
     public static readonly Dictionary<string, string> DemoScenes = new();
     int wait = 2;
 
@@ -37,6 +39,23 @@ public sealed class Showcase : Component
             holder.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
             Show(names[i], holder.Transform);
         }
+    }
+
+    /// <summary>The first name of <paramref name="what"/> the boot scene cannot show (a demo, a scene, or pictures, clips and part animations), or null.</summary>
+    public static string? Unknown(string what, Runtime runtime)
+    {
+        if (Demos.ContainsKey(what) || runtime.Scenes.Exists(what)) return null;
+        var assets = GameContent.Get();
+        var names = what.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0) return what;
+        foreach (var name in names)
+        {
+            bool known = assets.Atlases.Any(a => a != null && !a.Name.Contains('@') && a.Sprites.ContainsKey(name))
+                         || assets.ClipLibraries.Any(l => l != null && l.Clips.ContainsKey(name))
+                         || assets.AnimationFiles.Any(f => f.Name.Split('_') is [_, var animation, ..] && animation == name);
+            if (!known) return name;
+        }
+        return null;
     }
 
     static void Show(string what, Transform holder)

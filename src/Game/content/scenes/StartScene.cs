@@ -45,7 +45,8 @@ public static class StartScene
         follow.pl = p.Node;
         SceneryLayout.BuildWorlds(p);
         p.Node.SetActive(true);
-        MenuScreen.BackKey();
+        // The run answers the back key itself: pause, or resume from the pause menu.
+        MenuScreen.BackKey().Node.AddComponent<runbackkey>();
     }
 
     /// <summary>The HUD, the energy bar, the continue offer (goal bar and button) and the end panel, under the GUI camera.</summary>

@@ -94,6 +94,13 @@ public static class PaperWorldTemplates
         if (!lower)
         {
             t.AddComponent<pencil1>();
+            // The hanging pencil is the drawing class's hazard: from its tip up, it knocks the runner back.
+            var attack = new Node("attack", t.Transform) { Tag = "enemyattack" };
+            var body = attack.AddComponent<BoxCollider2D>();
+            body.IsTrigger = true;
+            body.Size = new Vector2(0.36f, PaperWorldArt.PencilPixels / 100 - 0.1f);
+            body.Offset = new Vector2(0, PaperWorldArt.PencilPixels / 200 + 0.05f);
+            t.Layer = attack.Layer = layers.peoplelayer;
             return t;
         }
         t.AddComponent<pencil2>();

@@ -15,10 +15,14 @@ public static class PauseTemplates
     static readonly ColorF Ink = Pictures.Ink;
     static readonly ColorF Heading = new(0.2f, 0.3f, 0.7f);
 
-    public const string QuitQuestion = "Leave this run and go back to the title?";
-    public const string ResetQuestion = "Start over? Your coins, best score and badges will be cleared.";
+    // Questions are broken by hand to fit their panels (labels do not wrap).
+    public const string QuitQuestion = "Leave this run and go back\nto the title?";
+    public const string ResetQuestion = "Start over? Your coins, best score\nand badges will be cleared.";
     public const string ExitQuestion = "Leave LeapOLark?";
     public const string Credits = "LeapOLark\n\nGame design, code, pictures and sounds:\nthe LeapOLark team\n\nMade with C# and MonoGame\nThank you for playing!";
+
+    /// <summary>The settings popup's panel (pixels) and close button; what opens over it and has a close of its own covers that one.</summary>
+    public static readonly Vector2 SettingsSize = new(520, 290), SettingsClose = new(2.35f, 1.2f);
 
     public static void Build(TemplateSet set)
     {
@@ -46,22 +50,31 @@ public static class PauseTemplates
     {
         var t = Node.Template("pausescreen");
         var root = t.Transform;
-        Dim(root, "all", 0, 0.45f);
+        var dim = Dim(root, "all", 0, 0.45f);
         var bg = new Node("bg", root);
         var rays = Picture(bg.Transform, "rays", "pause_rays", new Vector2(0, 0.1f), "all", 1);
         rays.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
-        Panel(bg.Transform, "box", "menu_panel", new Vector2(380, 280), Vector2.Zero, "all", 2);
+        Panel(bg.Transform, "box", "menu_panel", new Vector2(460, 300), Vector2.Zero, "all", 2);
         var tween = bg.AddComponent<menutween>();
         tween.fromscale = 0.2f;
         tween.duration = 0.4f;
+        // On resume the box goes last, once the items have shrunk away one by one, and the dim with it.
+        tween.outduration = pausescreen.leavetime;
+        tween.outscale = 0.01f;
+        tween.cover = dim.GetComponent<SpriteRenderer>();
         var menu = t.AddComponent<pausescreen>();
         menu.bg = tween;
-        Label(root, "titlepause", "PAUSED", new Vector2(0, 1.05f), 40, Heading, "all", 10);
-        menu.buttonresume = Bind(Button(root, "buttonresume", "button_resume", new Vector2(0, 0.25f), "all", 10, caption: "Resume"), menu, static m => m.resume());
-        menu.buttonsound = Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-1.25f, -0.75f), "all", 10, scale: 1.5f), menu, static m => m.sound());
-        Label(menu.buttonsound.Transform, "buttonsoundcaption", "Sound", new Vector2(0, -0.78f), 29, Ink, "all", 11);
-        menu.buttonquit = Bind(Button(root, "buttonquit", "button_quit", new Vector2(0, -0.75f), "all", 10, caption: "Quit"), menu, static m => m.quit());
-        menu.buttonhelp = Bind(Button(root, "buttonhelp", "button_help", new Vector2(1.25f, -0.75f), "all", 10, caption: "Help"), menu, static m => m.help());
+        Label(root, "titlepause", "PAUSED", new Vector2(0, 1.0f), 40, Heading, "all", 10);
+        menu.buttonresume = Bind(Button(root, "buttonresume", "button_resume", new Vector2(0, 0.3f), "all", 10, caption: "Resume"), menu, static m => m.resume());
+        const float row = -0.65f;
+        menu.buttonquit = Bind(Button(root, "buttonquit", "button_quit", new Vector2(0, row), "all", 10, caption: "Quit"), menu, static m => m.quit());
+        menu.buttonhelp = Bind(Button(root, "buttonhelp", "button_help", new Vector2(1.3f, row), "all", 10, caption: "Help"), menu, static m => m.help());
+        // The sound picture is drawn smaller, so its button is scaled up; its caption takes the row's place and size.
+        const float soundscale = 1.5f;
+        menu.buttonsound = Bind(Button(root, "buttonsound", "button_sound_on", new Vector2(-1.3f, row), "all", 10, scale: soundscale), menu, static m => m.sound());
+        var quitcaption = menu.buttonquit.Transform.Find("buttonquitcaption")!;
+        var sound = Label(menu.buttonsound.Transform, "buttonsoundcaption", "Sound", Vector2.Zero, 44 / soundscale, Ink, "all", 11);
+        sound.Transform.LocalPosition = new Vector3(0, quitcaption.LocalPosition.Y / soundscale, 0);
         return t;
     }
 
@@ -69,13 +82,14 @@ public static class PauseTemplates
     {
         var t = Node.Template(name);
         var root = t.Transform;
-        Panel(root, "box", "menu_panel", new Vector2(380, 200), Vector2.Zero, "all", 200);
-        Label(root, "question", question, new Vector2(0, 0.4f), 22, Ink, "all", 210);
+        // Over the pause menu or the settings popup it hides all of either, their close button included.
+        Panel(root, "box", "menu_panel", new Vector2(520, 300), Vector2.Zero, "all", 200);
+        Label(root, "question", question, new Vector2(0, 0.5f), 24, Ink, "all", 210);
         var controller = new Node("UIcontroller", root);
         var ui = controller.AddComponent<UIconfirmation>();
         ui.title = title;
-        ui.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.8f, -0.35f), "all", 210, caption: "Yes"), ui, static u => u.yes());
-        ui.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.8f, -0.35f), "all", 210, caption: "No"), ui, static u => u.close());
+        ui.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.9f, -0.3f), "all", 210, caption: "Yes"), ui, static u => u.yes());
+        ui.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.9f, -0.3f), "all", 210, caption: "No"), ui, static u => u.close());
         return t;
     }
 
@@ -85,11 +99,11 @@ public static class PauseTemplates
         var n = new Node("popexit");
         n.Transform.LocalPosition = new Vector3(0, popexit.hiddeny, 0);
         var root = n.Transform;
-        Panel(root, "box", "menu_panel", new Vector2(360, 190), Vector2.Zero, "all", 200);
-        Label(root, "question", ExitQuestion, new Vector2(0, 0.45f), 26, Ink, "all", 210);
+        Panel(root, "box", "menu_panel", new Vector2(440, 240), Vector2.Zero, "all", 200);
+        Label(root, "question", ExitQuestion, new Vector2(0, 0.5f), 26, Ink, "all", 210);
         var exit = n.AddComponent<popexit>();
-        exit.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.8f, -0.3f), "all", 210, caption: "Exit"), exit, static e => e.exitapp());
-        exit.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.8f, -0.3f), "all", 210, caption: "Cancel"), exit, static e => e.hide());
+        exit.button1 = Bind(Button(root, "button1", "button_yes", new Vector2(-0.85f, -0.2f), "all", 210, caption: "Exit"), exit, static e => e.exitapp());
+        exit.button2 = Bind(Button(root, "button2", "button_no", new Vector2(0.85f, -0.2f), "all", 210, caption: "Cancel"), exit, static e => e.hide());
         Cameras.Gui(n);
         return exit;
     }
@@ -98,11 +112,12 @@ public static class PauseTemplates
     {
         var t = Node.Template("popcredits");
         var root = t.Transform;
-        Panel(root, "box", "menu_panel", new Vector2(420, 280), Vector2.Zero, "all", 300);
-        Label(root, "title", "Credits", new Vector2(0, 1.1f), 30, Heading, "all", 310);
-        Label(root, "text", Credits, new Vector2(0, -0.05f), 18, Ink, "all", 310);
+        // The settings popup's frame and close button exactly: opened over it, it shows one close, its own.
+        Panel(root, "box", "menu_panel", SettingsSize, Vector2.Zero, "all", 300);
+        Label(root, "title", "Credits", new Vector2(0, 1.05f), 30, Heading, "all", 310);
+        Label(root, "text", Credits, new Vector2(0, -0.1f), 18, Ink, "all", 310);
         var credits = t.AddComponent<popcredits>();
-        credits.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(1.9f, 1.2f), "all", 310), credits, static c => c.close());
+        credits.buttonclose = Bind(Button(root, "buttonclose", "button_close", SettingsClose, "all", 310), credits, static c => c.close());
         return t;
     }
 
@@ -112,9 +127,9 @@ public static class PauseTemplates
         var t = Node.Template("popup");
         var root = t.Transform;
         Panel(root, "box", "menu_panel", new Vector2(360, 170), Vector2.Zero, "all", 300);
-        Label(root, "text", "", new Vector2(0, 0.1f), 22, Ink, "all", 310);
+        Label(root, "text", "", new Vector2(0, -0.05f), 22, Ink, "all", 310);
         var popup = t.AddComponent<UIpopup>();
-        popup.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(1.6f, 0.7f), "all", 310), popup, static p => p.close());
+        popup.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(1.55f, 0.6f), "all", 310), popup, static p => p.close());
         return t;
     }
 
@@ -124,8 +139,8 @@ public static class PauseTemplates
         var t = Node.Template("popsettingsAndroid");
         var root = t.Transform;
         const string layer = "over";
-        Panel(root, "box", "menu_panel", new Vector2(520, 290), Vector2.Zero, layer, 100);
-        Label(root, "title", "Settings", new Vector2(0, 1.15f), 32, Heading, layer, 110);
+        Panel(root, "box", "menu_panel", SettingsSize, Vector2.Zero, layer, 100);
+        Label(root, "title", "Settings", new Vector2(0, 1.05f), 32, Heading, layer, 110);
         var s = t.AddComponent<UIsettings>();
         UIItem Item(string name, string picture, float x, float y, string caption, Action<UIsettings> press, float scale = 0.8f)
         {
@@ -142,7 +157,7 @@ public static class PauseTemplates
         s.buttonreset = Item("buttonreset", "button_reset", 1.5f, -0.6f, "Reset", static u => u.resetgame());
         s.buttonprivacy = Bind(TextButton(root, "buttonprivacy", "Privacy", new Vector2(0, -0.4f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.privacy(), dip: false);
         s.buttonterms = Bind(TextButton(root, "buttonterms", "Terms", new Vector2(0, -0.85f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.terms(), dip: false);
-        s.buttonclose = Bind(Button(root, "buttonclose", "button_close", new Vector2(2.35f, 1.2f), layer, 120), s, static u => u.close());
+        s.buttonclose = Bind(Button(root, "buttonclose", "button_close", SettingsClose, layer, 120), s, static u => u.close());
         t.SetActive(false);
         return t;
     }

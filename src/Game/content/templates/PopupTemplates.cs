@@ -16,10 +16,10 @@ public static class PopupTemplates
     {
         // Messages, hints, bonus names, the multiplier badge and praise are screen popups (GUI camera);
         // score and coin amounts pop up where they were earned, in the world.
-        set.Add(Cameras.Gui(Message("popmessage", n => n.AddComponent<popmessage>())));
-        set.Add(Cameras.Gui(Message("pophint", n => n.AddComponent<pophint>())));
-        set.Add(Message("popscore", n => n.AddComponent<popscore>(), coinbox: true));
-        set.Add(Message("popcoins", n => n.AddComponent<popcoins>(), coinbox: true));
+        set.Add(Cameras.Gui(Message("popmessage", n => n.AddComponent<popmessage>(), Look.Message)));
+        set.Add(Cameras.Gui(Message("pophint", n => n.AddComponent<pophint>(), Look.Hint)));
+        set.Add(Message("popscore", n => n.AddComponent<popscore>(), Look.Amount));
+        set.Add(Message("popcoins", n => n.AddComponent<popcoins>(), Look.Amount));
         set.Add(Cameras.Gui(BonusName()));
         set.Add(Cameras.Gui(Multiplier()));
         set.Add(Cameras.Gui(Rays()));
@@ -41,12 +41,21 @@ public static class PopupTemplates
         };
     }
 
-    /// <summary>A box and a label: "box" fitted to "text" when the popup shows.</summary>
-    static Node Message(string name, Func<Node, popmessage> add, bool coinbox = false)
+    /// <summary>A message: a flat dark note, unlike the buttons; a hint: its text alone; an amount: outlined figures where they were earned, as the HUD's.</summary>
+    enum Look { Message, Hint, Amount }
+
+    /// <summary>A box and a label: "box" fitted to "text" when the popup shows. Amounts have no box.</summary>
+    static Node Message(string name, Func<Node, popmessage> add, Look look)
     {
         var t = Node.Template(name);
-        Panel(t.Transform, "box", coinbox ? "coinbox" : "popbox", new Vector2(200, 60), Vector2.Zero, "notification", 0);
-        var text = WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, coinbox ? PopupArt.Gold : PopupArt.MessageText, "notification", 2);
+        if (look != Look.Amount) Panel(t.Transform, "box", look == Look.Message ? "messagebox" : "popbox", new Vector2(200, 60), Vector2.Zero, "notification", 0);
+        var text = look switch
+        {
+            Look.Message => WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, PopupArt.NoteText, "notification", 2),
+            Look.Hint => WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, PopupArt.MessageText, "notification", 2),
+            // The run's camera shows about two and a half times the menus' height: this size reads as the HUD's figures.
+            _ => WorldLabel(t.Transform, "text", Vector2.Zero, 0.42f, PopupArt.AmountGold, "notification", 2).Outlined(0.04f),
+        };
         text.InlineSprites = new[] { Pictures.Find("popstar"), Pictures.Find("popcoin") };
         var p = add(t);
         p.fitBoxToText = true;

@@ -18,6 +18,8 @@ public static class ConsentScreen
         consent.SetActive(false); // its components are created once every field below is set
         consent.AddComponent<ZQPopup>().LoadingScreen = Cover(true);
         LegalModal.Build(consent);
+        // Screen objects: the legal modal shows above every menu and popup, which the GUI camera draws last.
+        Cameras.Gui(consent);
         consent.SetActive(true);
     }
 
@@ -35,6 +37,7 @@ public static class ConsentScreen
         shade.Color = new ColorF(0.99f, 0.93f, 0.75f);
         Picture(cover.Transform, "coverring", "loaderring", Vector2.Zero, "notification", 1).Node.AddComponent<LoaderRing>();
         cover.AddComponent<overlay>();
+        Cameras.Gui(cover); // above every menu and popup, as the legal modal
         cover.SetActive(up);
         return cover;
     }

@@ -28,6 +28,6 @@ public static class MenuScreen
         return ui;
     }
 
-    /// <summary>The back key: closes the top popup or goes back a scene.</summary>
-    public static void BackKey() => new Node("backkey").AddComponent<androidbackbuttonpressed>();
+    /// <summary>The back key: the open screen first in order answers it, or it goes back a scene.</summary>
+    public static androidbackbuttonpressed BackKey() => new Node("backkey").AddComponent<androidbackbuttonpressed>();
 }

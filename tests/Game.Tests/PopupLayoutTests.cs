@@ -112,6 +112,29 @@ public class PopupLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseMenusRowOfButtonsHasItsCaptionsOnOneLineAtOneSize()
+    {
+        var r = Title();
+        var pause = Open(r, "pausescreen").Transform;
+        var captions = new[] { "buttonsound/buttonsoundcaption", "buttonquit/buttonquitcaption", "buttonhelp/buttonhelpcaption" }
+            .Select(path => Of(pause.Find(path)!.Node)).ToList();
+        Assert.All(captions, c => Assert.Equal(captions[0].center.Y, c.center.Y, 3));
+        Assert.All(captions, c => Assert.Equal(captions[0].size.Y, c.size.Y, 3));
+    }
+
+    [Fact]
+    public void TheRatingNoteLeavesTheSettingsHeadingInView()
+    {
+        var r = Title();
+        var settings = Open(r, "popsettingsAndroid");
+        settings.GetComponent<UIsettings>()!.rate();
+        r.Steps(60); // the note's pop-in
+        var note = Of(kix.find("popmessage(Clone)")!.Transform.Find("box")!.Node);
+        var heading = Of(settings.Transform.Find("title")!.Node);
+        Assert.True(note.max.Y < heading.min.Y || note.min.Y > heading.max.Y, $"the note at {Show(note)} covers the heading at {Show(heading)}");
+    }
+
+    [Fact]
     public void CreditsOverSettingsShowOneCloseButtonTheirOwn()
     {
         var r = Title();

@@ -24,6 +24,8 @@ public sealed class PublisherStubTests : IClassFixture<PublisherServer>
         { Scenarios.EmptyObject, StubServer.DisplayAdsPath, 200, "application/json" },
         { Scenarios.LegalNull, StubServer.LegalPagePath, 200, "text/html" }, // a scenario that does not concern the page
         { Scenarios.HugePage, StubServer.LegalPagePath, 200, "text/html" },
+        { Scenarios.DeepHtml, StubServer.LegalPagePath, 200, "text/html" },
+        { Scenarios.DeepHtml, StubServer.LegalDatesPath, 200, "application/json" },
     };
 
     [Theory]
@@ -51,6 +53,32 @@ public sealed class PublisherStubTests : IClassFixture<PublisherServer>
         using var doc = JsonDocument.Parse(await client.GetStringAsync(server.Stub.Url + StubServer.LegalDatesPath));
         var legal = doc.RootElement.GetProperty("legal");
         Assert.Equal((Pages.PrivacyDate + shift, Pages.TermsDate + shift), (legal.GetProperty("privacyUpdate").GetInt64(), legal.GetProperty("touUpdate").GetInt64()));
+    }
+
+    [Fact]
+    public async Task LateRepliesWaitAndRedirectsGoToTheSecondAddressWithLaterDates()
+    {
+        server.Use(Scenarios.Late);
+        var release = new TaskCompletionSource();
+        server.Stub.LateUntil = release.Task;
+        try
+        {
+            var late = client.GetStringAsync(server.Stub.Url + StubServer.LegalDatesPath);
+            await Task.Delay(200);
+            Assert.False(late.IsCompleted);
+            release.SetResult();
+            Assert.Equal(Pages.LegalDates(Scenarios.Normal), await late);
+        }
+        finally { server.Stub.LateUntil = null; }
+
+        server.Use(Scenarios.RedirectAway);
+        using var noredirect = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false });
+        using var reply = await noredirect.GetAsync(server.Stub.Url + StubServer.LegalDatesPath);
+        Assert.Equal(302, (int)reply.StatusCode);
+        Assert.Equal(server.Stub.AwayUrl + StubServer.LegalDatesPath, reply.Headers.Location!.ToString());
+        Assert.NotEqual(new Uri(server.Stub.Url).Port, new Uri(server.Stub.AwayUrl).Port);
+        Assert.Equal(Pages.LegalDates(Scenarios.DatesLater), await client.GetStringAsync(server.Stub.AwayUrl + StubServer.LegalDatesPath));
+        Assert.Equal(Pages.AwayPage, await client.GetStringAsync(server.Stub.AwayUrl + StubServer.LegalPagePath));
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void Redirects_are_followed_on_the_same_host_only()
+    public void RedirectsAreFollowedOnTheSameHostOnly()
     {
         using var other = new LoopbackServer();
         var rows = new (string to, int status, string text, string? error)[]
@@ -158,7 +158,7 @@ public sealed class HttpTextTests : IDisposable
     [InlineData("http://a.example:8080/x", "https://a.example/y", 0, "another host")]
     [InlineData("https://a.example/x", "ftp://a.example/y", 0, "ftp")]
     [InlineData("https://a.example/x", "https://a.example/y", HttpText.MaxRedirects, "redirects")]
-    public void A_redirect_is_refused_off_the_host_down_to_http_or_past_the_hop_limit(string first, string to, int hops, string? refused)
+    public void ARedirectIsRefusedOffTheHostDownToHttpOrPastTheHopLimit(string first, string to, int hops, string? refused)
     {
         string? why = HttpText.RedirectRefused(new Uri(first), new Uri(first), new Uri(to), hops);
         if (refused == null) Assert.Null(why);
@@ -166,7 +166,7 @@ public sealed class HttpTextTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_connect_makes_the_device_unreachable_until_an_answer_comes()
+    public void AFailedConnectMakesTheDeviceUnreachableUntilAnAnswerComes()
     {
         try
         {

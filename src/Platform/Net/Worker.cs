@@ -13,18 +13,17 @@ public static class Worker
     {
         ArgumentNullException.ThrowIfNull(work);
         lock (gate) running++;
-        return Task.Run(() =>
+        var task = Task.Run(work);
+        // Counted down once the task reads as completed, so a host that waited for the count never finds it still running.
+        task.ContinueWith(_ =>
         {
-            try { return work(); }
-            finally
+            lock (gate)
             {
-                lock (gate)
-                {
-                    running--;
-                    Monitor.PulseAll(gate);
-                }
+                running--;
+                Monitor.PulseAll(gate);
             }
-        });
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return task;
     }
 
     /// <summary>Pieces of work started and not yet ended.</summary>

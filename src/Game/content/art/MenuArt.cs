@@ -172,9 +172,11 @@ public static class MenuArt
 
     static void Hills(PictureCanvas c)
     {
-        c.Ellipse(140, 150, 200, 90, Fill(new ColorF(0.45f, 0.75f, 0.3f)));
-        c.Ellipse(470, 160, 230, 100, Fill(new ColorF(0.4f, 0.7f, 0.28f)));
-        c.Ellipse(300, 190, 330, 90, Fill(new ColorF(0.55f, 0.82f, 0.35f)));
+        // On the title the front hill's rim runs behind the bottom row of buttons, between them and their
+        // labels, and the back hills' rims above the buttons, so no outline crosses a label.
+        c.Ellipse(140, 140, 200, 90, Fill(new ColorF(0.45f, 0.75f, 0.3f)));
+        c.Ellipse(470, 150, 230, 100, Fill(new ColorF(0.4f, 0.7f, 0.28f)));
+        c.Ellipse(300, 150, 600, 75, Fill(new ColorF(0.55f, 0.82f, 0.35f)));
         // Flowers only where the title's bottom row of buttons has no label.
         foreach (var (x, y) in new[] { (108f, 100f), (210f, 130f), (420f, 120f), (520f, 140f), (330f, 150f) })
         {

@@ -53,7 +53,8 @@ public static class PopupTemplates
         {
             Look.Message => WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, PopupArt.NoteText, "notification", 2),
             Look.Hint => WorldLabel(t.Transform, "text", Vector2.Zero, 0.18f, PopupArt.MessageText, "notification", 2),
-            _ => WorldLabel(t.Transform, "text", Vector2.Zero, 0.22f, PopupArt.AmountGold, "notification", 2).Outlined(0.022f),
+            // The run's camera shows about two and a half times the menus' height: this size reads as the HUD's figures.
+            _ => WorldLabel(t.Transform, "text", Vector2.Zero, 0.42f, PopupArt.AmountGold, "notification", 2).Outlined(0.04f),
         };
         text.InlineSprites = new[] { Pictures.Find("popstar"), Pictures.Find("popcoin") };
         var p = add(t);

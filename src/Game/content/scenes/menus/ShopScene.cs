@@ -72,7 +72,7 @@ public static class ShopScene
         drag.VisibleLength = 4.7f + FirstX;
         ui.scrollarea = drag;
 
-        Panel(null, "infopanel", "panel", new Vector2(460, 76), new Vector2(0, -1.14f), Layer, 19).Color = new ColorF(1f, 0.98f, 0.92f, 0.9f);
+        Panel(null, "infopanel", "panel", new Vector2(460, 76), new Vector2(0, -1.14f), Layer, 19).Color = new ColorF(1f, 0.98f, 0.92f); // opaque: no hill outline through the text
         Label(null, "itemname", "", new Vector2(0, -1.0f), 28, Pictures.Ink, Layer, 20);
         Label(null, "itemdescription", "", new Vector2(0, -1.27f), 19, new ColorF(0.3f, 0.25f, 0.45f), Layer, 20);
 

@@ -20,7 +20,11 @@ public static class StoryScene
         Label(card, "storytext",
             "Lark loves to leap! Today the street is full of people.\nHop from head to head all the way to the park,\nand pick up every shiny coin on the way!",
             Vector2.Zero, 17, Pictures.Ink, "over", 5);
-        Bind(Button(t, "instructions", "button_next", new Vector2(2.3f, -0.95f), "over", 10, caption: "Next", scale: 0.8f), ui, static u => u.instructions());
+        var next = Bind(Button(t, "instructions", "button_next", new Vector2(2.3f, -0.95f), "over", 10, caption: "Next", scale: 0.8f), ui, static u => u.instructions());
+        // The caption lies on the dark road: light and outlined, as the run's HUD labels are.
+        var caption = next.Transform.Find("instructionscaption")!.Node.GetComponent<TextLabel>()!;
+        caption.Color = ColorF.White;
+        caption.Outlined(6);
         MenuScreen.BackKey();
     }
 }

@@ -142,6 +142,8 @@ sealed class DesktopHost : Game
         if (!firstDrawn && presents > 1)
         {
             firstDrawn = true;
+            // The splash is up: now the rest of the pictures, while it shows.
+            LeapOLark.Content.GameContent.DrawRest();
             // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
             if (options.Frames is not null)
             {

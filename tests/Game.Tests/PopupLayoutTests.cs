@@ -148,9 +148,9 @@ public class PopupLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "PRIVACY POLICY")]
-    [InlineData(false, "TERMS OF USE")]
-    public void TheSettingsLegalButtonsShowTheTextOverThePopupAndCloseBackToIt(bool privacy, string header)
+    [InlineData(true, "PRIVACY POLICY", false)]
+    [InlineData(false, "TERMS OF USE", true)] // closed by the back key, which takes the text before the popup
+    public void TheSettingsLegalButtonsShowTheTextOverThePopupAndCloseBackToIt(bool privacy, string header, bool backkey)
     {
         Device.InternetReachable = false; // the kept text, no page to fetch
         var r = Title();
@@ -172,7 +172,8 @@ public class PopupLayoutTests : IDisposable
         Assert.All(buttons, b => Assert.False(b.Enabled)); // a press on the text reaches nothing beneath
         Assert.True(Inside(Of(settings.Transform.Find("buttonclose")!.Node), Of(modal._closeButton!.Node)), "the settings' close shows beside the modal's own");
 
-        modal._closeButton!.Click();
+        if (backkey) r.Input.PressBack();
+        else modal._closeButton!.Click();
         r.Steps(2);
         Assert.False(modal.canvas.ActiveSelf);
         Assert.True(settings.ActiveSelf);

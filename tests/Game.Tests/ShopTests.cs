@@ -80,7 +80,7 @@ public class ShopTests : IDisposable
         var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = "titlescreen", FreshState = true });
         var host = new HeadlessHost(r);
         host.Play(InputScript.Load(Fixtures.File("shop-categories.txt")));
-        host.Run(1100);
+        host.Run(600); // the simulator's default length
         Assert.Null(host.ScriptFailure);
         Assert.Equal((0, "shop", 3), (r.ExceptionCount, r.Scenes.ActiveSceneName, g.shopcategory));
         var shopinfo = (string)RunReport.GameFields!().Single(f => f.Name == "shopinfo").Value!;

@@ -30,7 +30,11 @@ public class UIsettings : kixmovieclip, IBackKey
         kix.fadecover(false);
     }
 
-    protected override void OnDisable() => kix.enableallbuttons(1);
+    protected override void OnDisable()
+    {
+        legalshown = null; // the routine that watched the modal ends with the popup
+        kix.enableallbuttons(1);
+    }
 
     bool busy => Runtime.Current.Tweens.IsTweening(Node);
 
@@ -75,14 +79,19 @@ public class UIsettings : kixmovieclip, IBackKey
         bool wasopen = presenter.canvas != null && presenter.canvas.ActiveSelf;
         if (privacy) presenter.PrivacyClicked();
         else presenter.TermsOfUseClicked();
-        if (!wasopen && presenter.canvas != null && presenter.canvas.ActiveSelf) StartRoutine(underlegal(presenter.canvas));
+        if (!wasopen && presenter.canvas != null && presenter.canvas.ActiveSelf) StartRoutine(underlegal(presenter));
     }
 
+    /// <summary>The legal modal this popup opened, while it is open over it.</summary>
+    WebViewModalPresenter? legalshown;
+
     /// <summary>The legal modal lies over this popup: its buttons rest until the modal closes, so a press on the text reaches none of them.</summary>
-    IEnumerator underlegal(Node modal)
+    IEnumerator underlegal(WebViewModalPresenter presenter)
     {
+        legalshown = presenter;
         kix.disablebuttonsinchildren(Node);
-        while (modal && modal.ActiveSelf) yield return null;
+        while (presenter && presenter.canvas && presenter.canvas!.ActiveSelf) yield return null;
+        legalshown = null;
         kix.enablebuttonsinchildren(Node);
     }
 
@@ -132,7 +141,12 @@ public class UIsettings : kixmovieclip, IBackKey
 
     public backorder backplace => backorder.settings;
 
-    public void back() => close();
+    /// <summary>The back key closes the legal text first, as its close button does, and this popup after.</summary>
+    public void back()
+    {
+        if (legalshown && legalshown!.canvas && legalshown.canvas!.ActiveSelf) legalshown.OnCloseButtonClicked();
+        else close();
+    }
 
     public void close()
     {

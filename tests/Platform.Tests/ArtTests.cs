@@ -153,7 +153,7 @@ public class ArtTests
 
     /// <summary>A reader of a page whose drawing is held back (the window holds it until its first frame) begins it rather than wait for ever.</summary>
     [Fact]
-    public void Reading_a_page_nobody_has_begun_to_draw_draws_it()
+    public void ReadingAPageNobodyHasBegunToDrawDrawsIt()
     {
         var book = new PictureBook { Group = "rest" };
         book.Add("rest", 30, 30, c => c.Clear(new ColorF(1f, 0f, 0f)));

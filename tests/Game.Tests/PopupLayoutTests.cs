@@ -107,8 +107,11 @@ public class PopupLayoutTests : IDisposable
         var pause = Open(r, "pausescreen");
         var quit = Open(r, "popquit");
         var cover = Of(quit.Transform.Find("box")!.Node);
+        var panel = Of(pause.Transform.Find("bg/box")!.Node);
         var peeking = Contents(pause, pause.Transform.Find("bg/box")!.Node).Where(n => !Inside(Of(n), cover)).Select(n => n.Name).ToList();
         Assert.Empty(peeking);
+        // No wider than the menu: the run's score and pause button beside it stay whole.
+        Assert.True(Inside(cover, panel), $"the question at {Show(cover)} reaches past the menu at {Show(panel)}");
     }
 
     [Fact]
@@ -122,16 +125,38 @@ public class PopupLayoutTests : IDisposable
         Assert.All(captions, c => Assert.Equal(captions[0].size.Y, c.size.Y, 3));
     }
 
-    [Fact]
-    public void TheRatingNoteLeavesTheSettingsHeadingInView()
+    static bool Overlap(Bounds a, Bounds b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Theory]
+    [InlineData("rate")]
+    [InlineData("reset")] // answered yes: the "Game reset." message over the popup
+    public void AMessageOverTheSettingsPopupCoversNoneOfItsLabelsAndButtons(string press)
     {
         var r = Title();
         var settings = Open(r, "popsettingsAndroid");
-        settings.GetComponent<UIsettings>()!.rate();
-        r.Steps(60); // the note's pop-in
+        var ui = settings.GetComponent<UIsettings>()!;
+        if (press == "rate") ui.rate();
+        else
+        {
+            ui.resetgame();
+            r.Steps(5);
+            kix.find("popreset(Clone)")!.Transform.Find("UIcontroller")!.Node.GetComponent<UIconfirmation>()!.yes();
+        }
+        r.Steps(60); // the message's pop-in
         var note = Of(kix.find("popmessage(Clone)")!.Transform.Find("box")!.Node);
-        var heading = Of(settings.Transform.Find("title")!.Node);
-        Assert.True(note.max.Y < heading.min.Y || note.min.Y > heading.max.Y, $"the note at {Show(note)} covers the heading at {Show(heading)}");
+        var covered = Contents(settings, settings.Transform.Find("box")!.Node).Where(n => Overlap(note, Of(n))).Select(n => n.Name + " at " + Show(Of(n))).ToList();
+        Assert.True(covered.Count == 0, $"the message at {Show(note)} covers " + string.Join("; ", covered));
+    }
+
+    [Fact]
+    public void TheSettingsPopupEndsAboveTheTitlesBottomCaptionsWithoutCuttingOne()
+    {
+        var r = Title();
+        var box = Of(Open(r, "popsettingsAndroid").Transform.Find("box")!.Node);
+        var captions = new[] { "instructions", "settings", "shop", "moregames" }.Select(b => kix.find(b + "caption")!).ToList();
+        var cut = captions.Where(c => Overlap(box, Of(c))).Select(c => c.Name + " at " + Show(Of(c))).ToList();
+        Assert.True(cut.Count == 0, $"the panel at {Show(box)} lies over " + string.Join("; ", cut));
     }
 
     [Fact]
@@ -161,9 +186,10 @@ public class PopupLayoutTests : IDisposable
         var buttons = settings.GetComponentsInChildren<UIItem>().Select(b => b.Node.GetComponent<BoxCollider2D>()!).ToList();
         Assert.All(buttons, b => Assert.True(b.Enabled));
 
+        var modal = ZQPopup.Instance!.GetComponent<WebViewModalPresenter>()!;
+        var home = Show(Of(modal.canvas!)); // clear of the legal-text scene's back button
         if (privacy) ui.privacy(); else ui.terms();
         r.Steps(5);
-        var modal = ZQPopup.Instance!.GetComponent<WebViewModalPresenter>()!;
         Assert.True(modal.canvas!.ActiveSelf);
         var rec = new RecordingBackend();
         r.Graphics.Draw(rec);
@@ -171,11 +197,14 @@ public class PopupLayoutTests : IDisposable
         Assert.True(texts.LastIndexOf("Settings") < texts.IndexOf(header), "the legal text is drawn under the settings popup");
         Assert.All(buttons, b => Assert.False(b.Enabled)); // a press on the text reaches nothing beneath
         Assert.True(Inside(Of(settings.Transform.Find("buttonclose")!.Node), Of(modal._closeButton!.Node)), "the settings' close shows beside the modal's own");
+        var panel = Of(settings.Transform.Find("box")!.Node);
+        Assert.True(Inside(panel, Of(modal.canvas), slack: 0), $"the settings popup at {Show(panel)} shows round the text at {Show(Of(modal.canvas))}");
 
         if (backkey) r.Input.PressBack();
         else modal._closeButton!.Click();
         r.Steps(2);
         Assert.False(modal.canvas.ActiveSelf);
+        Assert.Equal(home, Show(Of(modal.canvas)));
         Assert.True(settings.ActiveSelf);
         Assert.All(buttons, b => Assert.True(b.Enabled));
         ui.credits();

@@ -32,7 +32,9 @@ public class UIsettings : kixmovieclip, IBackKey
 
     protected override void OnDisable()
     {
-        legalshown = null; // the routine that watched the modal ends with the popup
+        // The routine that watched the modal ends with the popup: the modal goes back to its own place.
+        if (legalshown) Content.LegalModal.Place(legalshown!, oversettings: false);
+        legalshown = null;
         kix.enableallbuttons(1);
     }
 
@@ -77,6 +79,7 @@ public class UIsettings : kixmovieclip, IBackKey
         var presenter = consent == null ? null : consent.GetComponent<WebViewModalPresenter>();
         if (presenter == null) { menuservices.log(noconsent); return; }
         bool wasopen = presenter.canvas != null && presenter.canvas.ActiveSelf;
+        if (!wasopen) Content.LegalModal.Place(presenter, oversettings: true);
         if (privacy) presenter.PrivacyClicked();
         else presenter.TermsOfUseClicked();
         if (!wasopen && presenter.canvas != null && presenter.canvas.ActiveSelf) StartRoutine(underlegal(presenter));
@@ -92,6 +95,7 @@ public class UIsettings : kixmovieclip, IBackKey
         kix.disablebuttonsinchildren(Node);
         while (presenter && presenter.canvas && presenter.canvas!.ActiveSelf) yield return null;
         legalshown = null;
+        if (presenter) Content.LegalModal.Place(presenter, oversettings: false);
         kix.enablebuttonsinchildren(Node);
     }
 

@@ -77,7 +77,7 @@ public static class menuservices
     public static void notice(string text, string line)
     {
         log(line);
-        // Low on the screen: over the settings popup it leaves the heading and the buttons in view.
-        kix.popmessage(text, 0, -1.3f, null, "notification", 0, 0, 3);
+        // Every notice comes from the settings popup: in the band across its middle it covers none of its buttons.
+        kix.popmessage(text, 0, 0, null, "notification", 0, 0, 3);
     }
 }

@@ -21,14 +21,23 @@ public static class PauseTemplates
     public const string ExitQuestion = "Leave LeapOLark?";
     public const string Credits = "LeapOLark\n\nGame design, code, pictures and sounds:\nthe LeapOLark team\n\nMade with C# and MonoGame\nThank you for playing!";
 
-    /// <summary>The settings popup's panel (pixels) and close button; what opens over it and has a close of its own covers that one.</summary>
-    public static readonly Vector2 SettingsSize = new(520, 290), SettingsClose = new(2.35f, 1.2f);
+    /// <summary>
+    /// The settings popup's panel (pixels), where the title places the popup, and its close button from the panel's
+    /// centre; what opens over it with a close of its own covers that one. Raised a little, the panel ends above
+    /// the title's bottom captions, so none of them is cut by its edge.
+    /// </summary>
+    public static readonly Vector2 SettingsSize = new(520, 280), SettingsCentre = new(0, 0.12f), SettingsClose = new(2.35f, 1.15f);
+
+    /// <summary>The pause menu's panel (pixels), between the run's score and its pause button.</summary>
+    static readonly Vector2 PauseSize = new(460, 300);
 
     public static void Build(TemplateSet set)
     {
         set.Add(Cameras.Gui(PauseMenu()));
-        set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion)));
-        set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion)));
+        // Over the pause menu: its frame exactly, leaving the score and the pause button beside it whole.
+        set.Add(Cameras.Gui(Confirmation("popquit", "quitgame", QuitQuestion, PauseSize, Vector2.Zero)));
+        // Asked only over the settings popup: a little larger, so the popup's close on its corner is hidden too.
+        set.Add(Cameras.Gui(Confirmation("popreset", "resetgame", ResetQuestion, SettingsSize + new Vector2(10, 10), SettingsCentre + new Vector2(0, 0.01f))));
         set.Add(Cameras.Gui(CreditsPopup()));
         set.Add(Cameras.Gui(GenericPopup()));
         set.Add(Cameras.Gui(Settings()));
@@ -54,7 +63,7 @@ public static class PauseTemplates
         var bg = new Node("bg", root);
         var rays = Picture(bg.Transform, "rays", "pause_rays", new Vector2(0, 0.1f), "all", 1);
         rays.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
-        Panel(bg.Transform, "box", "menu_panel", new Vector2(460, 300), Vector2.Zero, "all", 2);
+        Panel(bg.Transform, "box", "menu_panel", PauseSize, Vector2.Zero, "all", 2);
         var tween = bg.AddComponent<menutween>();
         tween.fromscale = 0.2f;
         tween.duration = 0.4f;
@@ -78,12 +87,12 @@ public static class PauseTemplates
         return t;
     }
 
-    static Node Confirmation(string name, string title, string question)
+    static Node Confirmation(string name, string title, string question, Vector2 size, Vector2 centre)
     {
         var t = Node.Template(name);
         var root = t.Transform;
         // Over the pause menu or the settings popup it hides all of either, their close button included.
-        Panel(root, "box", "menu_panel", new Vector2(520, 300), Vector2.Zero, "all", 200);
+        Panel(root, "box", "menu_panel", size, centre, "all", 200);
         Label(root, "question", question, new Vector2(0, 0.5f), 24, Ink, "all", 210);
         var controller = new Node("UIcontroller", root);
         var ui = controller.AddComponent<UIconfirmation>();
@@ -113,11 +122,11 @@ public static class PauseTemplates
         var t = Node.Template("popcredits");
         var root = t.Transform;
         // The settings popup's frame and close button exactly: opened over it, it shows one close, its own.
-        Panel(root, "box", "menu_panel", SettingsSize, Vector2.Zero, "all", 300);
-        Label(root, "title", "Credits", new Vector2(0, 1.05f), 30, Heading, "all", 310);
-        Label(root, "text", Credits, new Vector2(0, -0.1f), 18, Ink, "all", 310);
+        Panel(root, "box", "menu_panel", SettingsSize, SettingsCentre, "all", 300);
+        Label(root, "title", "Credits", SettingsCentre + new Vector2(0, 1.035f), 30, Heading, "all", 310);
+        Label(root, "text", Credits, SettingsCentre + new Vector2(0, -0.12f), 18, Ink, "all", 310);
         var credits = t.AddComponent<popcredits>();
-        credits.buttonclose = Bind(Button(root, "buttonclose", "button_close", SettingsClose, "all", 310), credits, static c => c.close());
+        credits.buttonclose = Bind(Button(root, "buttonclose", "button_close", SettingsCentre + SettingsClose, "all", 310), credits, static c => c.close());
         return t;
     }
 
@@ -140,23 +149,25 @@ public static class PauseTemplates
         var root = t.Transform;
         const string layer = "over";
         Panel(root, "box", "menu_panel", SettingsSize, Vector2.Zero, layer, 100);
-        Label(root, "title", "Settings", new Vector2(0, 1.05f), 32, Heading, layer, 110);
+        Label(root, "title", "Settings", new Vector2(0, 1.035f), 32, Heading, layer, 110);
         var s = t.AddComponent<UIsettings>();
         UIItem Item(string name, string picture, float x, float y, string caption, Action<UIsettings> press, float scale = 0.8f)
         {
             var b = Bind(Button(root, name, picture, new Vector2(x, y), layer, 120, scale: scale), s, press);
-            Label(root, name + "caption", caption, new Vector2(x, y - 0.45f), 15, Ink, layer, 121);
+            Label(root, name + "caption", caption, new Vector2(x, y - 0.4f), 15, Ink, layer, 121);
             return b;
         }
-        s.buttonsound = Item("buttonsound", "button_sound_on", -2, 0.45f, "Sound", static u => u.sound(), 1.2f);
-        s.buttoninfo = Item("buttoninfo", "button_credits", -1, 0.45f, "Credits", static u => u.credits());
-        s.buttonachievements = Item("buttonachievements", "button_badges", 0, 0.45f, "Badges", static u => u.achievements());
-        s.buttonleaderboards = Item("buttonleaderboards", "button_leaderboards", 1, 0.45f, "Leaders", static u => u.leaderboards());
-        s.buttonrate = Item("buttonrate", "button_rate", 2, 0.45f, "Rate us", static u => u.rate());
-        s.buttonZQ = Item("buttonZQ", "button_videoapp", -1.5f, -0.6f, "Videos", static u => u.ZQ());
-        s.buttonreset = Item("buttonreset", "button_reset", 1.5f, -0.6f, "Reset", static u => u.resetgame());
-        s.buttonprivacy = Bind(TextButton(root, "buttonprivacy", "Privacy", new Vector2(0, -0.4f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.privacy(), dip: false);
-        s.buttonterms = Bind(TextButton(root, "buttonterms", "Terms", new Vector2(0, -0.85f), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.terms(), dip: false);
+        // The rows leave a band free across the screen's middle, where the "Game reset." message shows.
+        const float top = 0.635f, bottom = -0.62f;
+        s.buttonsound = Item("buttonsound", "button_sound_on", -2, top, "Sound", static u => u.sound(), 1.2f);
+        s.buttoninfo = Item("buttoninfo", "button_credits", -1, top, "Credits", static u => u.credits());
+        s.buttonachievements = Item("buttonachievements", "button_badges", 0, top, "Badges", static u => u.achievements());
+        s.buttonleaderboards = Item("buttonleaderboards", "button_leaderboards", 1, top, "Leaders", static u => u.leaderboards());
+        s.buttonrate = Item("buttonrate", "button_rate", 2, top, "Rate us", static u => u.rate());
+        s.buttonZQ = Item("buttonZQ", "button_videoapp", -2, bottom, "Videos", static u => u.ZQ());
+        s.buttonreset = Item("buttonreset", "button_reset", 2, bottom, "Reset", static u => u.resetgame());
+        s.buttonprivacy = Bind(TextButton(root, "buttonprivacy", "Privacy", new Vector2(-0.7f, bottom), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.privacy(), dip: false);
+        s.buttonterms = Bind(TextButton(root, "buttonterms", "Terms", new Vector2(0.7f, bottom), new Vector2(120, 36), MenuArt.Cream, layer, 120), s, static u => u.terms(), dip: false);
         s.buttonclose = Bind(Button(root, "buttonclose", "button_close", SettingsClose, layer, 120), s, static u => u.close());
         t.SetActive(false);
         return t;

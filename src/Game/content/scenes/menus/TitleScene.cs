@@ -31,7 +31,7 @@ public static class TitleScene
         shop.Node.SetActive(Runtime.Current.Scenes.Exists("shop"));
         var settings = Bind(Button(t, "settings", "button_settings", new Vector2(-1.45f, -1.1f), "over", 10, caption: "Settings", scale: 0.6f),
             ui, static u => u.settings());
-        ui.popsettingsAndroid = kix.make("popsettingsAndroid", 0, 0, null, "all", 0);
+        ui.popsettingsAndroid = kix.make("popsettingsAndroid", PauseTemplates.SettingsCentre.X, PauseTemplates.SettingsCentre.Y, null, "all", 0);
         if (ui.popsettingsAndroid != null)
         {
             ui.popsettingsAndroid.Name = "popsettingsAndroid";

@@ -76,7 +76,12 @@ sealed class DesktopHost : Game
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
         LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
-        LeapOLark.menuservices.browse = url => LinkOpener.Open(url, LeapOLark.menuservices.log);
+        LeapOLark.menuservices.browse = url =>
+        {
+            // No opener on this machine (no xdg-open, say): the player is told rather than left with nothing.
+            if (!LinkOpener.Open(url, LeapOLark.menuservices.log))
+                LeapOLark.menuservices.notice("This page cannot open here.", "link: no opener for " + url);
+        };
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
         Started = true;
     }
@@ -137,6 +142,8 @@ sealed class DesktopHost : Game
         if (!firstDrawn && presents > 1)
         {
             firstDrawn = true;
+            // The splash is up: now the rest of the pictures, while it shows.
+            LeapOLark.Content.GameContent.DrawRest();
             // Measured runs (--frames) say how long the player waited for a picture, and the memory it took to get there.
             if (options.Frames is not null)
             {

@@ -26,8 +26,10 @@ public static class Launcher
             return CommandLine.ExitUsage;
         }
 
-        // Pictures and sounds are drawn on worker threads while SDL and OpenGL come up.
-        GameContent.Prepare();
+        // Pictures and sounds are made on worker threads while SDL and OpenGL come up. From the splash, the pictures
+        // past what the first screens show wait for the first frame (the host starts them), leaving the start-up the
+        // machine; a scene asked for by name needs its pictures at once.
+        GameContent.Prepare(holdRest: options.Scene is null);
         DesktopHost? host = null;
         try
         {

@@ -163,6 +163,26 @@ public sealed class DisplayAdTests : IClassFixture<PublisherServer>, IDisposable
         EngineObject.Destroy(manager.Node);
     }
 
+    [Theory]
+    [InlineData("no host", false)]
+    [InlineData("host down", false)]
+    [InlineData("host up", true)]
+    public void OfflineTheBannerSceneGoesStraightOnWithoutAskingForABanner(string host, bool asked)
+    {
+        server.Use(PublisherStub.Scenarios.Normal);
+        if (host == "no host") publisherweb.host = null;
+        if (host == "host down") publisherweb.host = PublisherServer.Unreachable;
+        var r = GameWorld.Boot();
+        var first = publisherweb.get(publisherweb.legaldates); // what the consent check learns first
+        PublisherServer.Frames(r, 2);
+        Assert.Equal(host == "host up", first.Succeeded);
+
+        r.Scenes.LoadNow(Content.BannerScene.Name);
+        PublisherServer.Frames(r, 120);
+        Assert.Equal(Content.TitleScene.Name, r.Scenes.ActiveSceneName);
+        Assert.Equal(asked, server.Logged("Skipping banner")); // online the banner is asked for; none is loaded here
+    }
+
     [Fact]
     public void AnInterstitialThatLoadsAfterItsScreenWasLeftIsNotShown()
     {

@@ -30,6 +30,25 @@ public class SourceRulesTests
         Assert.True(offenders.Count == 0, "use == null or the bool test instead:\n" + string.Join("\n", offenders));
     }
 
+    /// <summary>Test names read as one sentence in one style across both test projects: PascalCase, no underscores.</summary>
+    [Fact]
+    public void EveryTestIsNamedInPascalCase()
+    {
+        var root = FindRepoRoot();
+        var test = new Regex(@"\[(?:Fact|Theory)\b[^\n]*\n(?:\s*(?:\[|//)[^\n]*\n)*\s*public\s+(?:async\s+)?(?:void|Task)\s+(\w+)\(");
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "tests"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            foreach (Match m in test.Matches(File.ReadAllText(file)))
+            {
+                string name = m.Groups[1].Value;
+                if (name.Contains('_') || !char.IsUpper(name[0])) offenders.Add($"{Path.GetRelativePath(root, file)}: {name}");
+            }
+        }
+        Assert.True(offenders.Count == 0, "name these tests in PascalCase:\n" + string.Join("\n", offenders));
+    }
+
     internal static string FindRepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

@@ -151,6 +151,23 @@ public class ArtTests
         Assert.False(set.Pages[1].PixelData.IsEmpty);
     }
 
+    /// <summary>A reader of a page whose drawing is held back (the window holds it until its first frame) begins it rather than wait for ever.</summary>
+    [Fact]
+    public void ReadingAPageNobodyHasBegunToDrawDrawsIt()
+    {
+        var book = new PictureBook { Group = "rest" };
+        book.Add("rest", 30, 30, c => c.Clear(new ColorF(1f, 0f, 0f)));
+        book.Add("splash", 20, 20, c => c.Clear(ColorF.White));
+        book.DrawFirst("first", ["splash"]);
+        var set = book.Lay(1, pageSize: 64);
+        set.DrawFirstPages();
+
+        var rest = set.Get("rest")!;
+        Assert.False(rest.Atlas!.DrawnPixels!.IsDrawn);
+        int at = ((rest.Y + 10) * rest.Atlas.Width + rest.X + 10) * 4;
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, rest.Atlas.PixelData.Slice(at, 4).ToArray());
+    }
+
     /// <summary>Short pictures fill the room beside a tall one: on shelves as tall as it, six would need a second page.</summary>
     [Fact]
     public void ShortPicturesFillTheRoomBesideATallOne()

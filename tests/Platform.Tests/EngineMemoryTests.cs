@@ -140,7 +140,7 @@ public sealed class EngineMemoryTests
 
     /// <summary>Parsed texts made by code are let go and made again only when read; a text given as it is stays.</summary>
     [Fact]
-    public void A_released_text_is_made_again_when_read_and_a_plain_one_is_kept()
+    public void AReleasedTextIsMadeAgainWhenReadAndAPlainOneIsKept()
     {
         int made = 0;
         var generated = new TextAsset("generated", "<a/>", () => { made++; return "<a/>"; });

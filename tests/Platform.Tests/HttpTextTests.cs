@@ -176,6 +176,12 @@ public sealed class HttpTextTests : IDisposable
             Assert.True(Device.InternetReachable);
             Finish(HttpText.Get(server.Url + "/slow", 0.3));
             Assert.False(Device.InternetReachable);
+
+            // A setting made while a request is out (a new host, say) is not undone by that request's result.
+            var old = HttpText.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/", 5);
+            Device.InternetReachable = true;
+            Finish(old);
+            Assert.True(Device.InternetReachable);
         }
         finally { Device.InternetReachable = true; }
     }

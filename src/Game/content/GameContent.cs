@@ -27,10 +27,12 @@ public static class GameContent
     /// <summary>
     /// Starts the pictures and the sounds on worker threads, so a host can do its own start-up meanwhile. The
     /// pictures are placed at once and drawn page by page: the first screens' page beside the sounds, the rest
-    /// once the sounds are made, since <see cref="Get"/> waits for the placing and the sounds but not for any
-    /// pixels (a backend waits for a page when it first needs it). Calling it again does nothing.
+    /// once the sounds are made, or, when <paramref name="holdRest"/>, once the host calls <see cref="DrawRest"/>
+    /// (the window, after its first frame, so the drawing does not compete with its start-up). <see cref="Get"/>
+    /// waits for the placing and the sounds but not for any pixels; a backend waits for a page when it first needs
+    /// it, which also begins a drawing still held. Calling it again does nothing.
     /// </summary>
-    public static void Prepare()
+    public static void Prepare(bool holdRest = false)
     {
         lock (gate)
         {
@@ -42,21 +44,22 @@ public static class GameContent
                 var set = Pictures.Lay();
                 Task.Run(() =>
                 {
-                    Draw(set.DrawFirstPages);
-                    made.ContinueWith(_ => Draw(set.DrawAll), TaskScheduler.Default);
+                    try { set.DrawFirstPages(); }
+                    catch (AggregateException e)
+                    {
+                        foreach (var inner in e.InnerExceptions) set.Report(inner);
+                    }
+                    if (!holdRest) made.ContinueWith(_ => set.DrawRestInBackground(), TaskScheduler.Default);
                 });
                 return set;
             });
         }
     }
 
-    static void Draw(Action draw)
+    /// <summary>Begins drawing the pictures after the first screens' when <see cref="Prepare"/> held them; does nothing once begun.</summary>
+    public static void DrawRest()
     {
-        try { draw(); }
-        catch (AggregateException e)
-        {
-            foreach (var inner in e.InnerExceptions) Console.Error.WriteLine("[pictures] " + inner.Message);
-        }
+        if (pictures is { } placed) placed.ContinueWith(static t => t.Result.DrawRestInBackground(), TaskScheduler.Default);
     }
 
     public static Assets Get()

@@ -93,6 +93,7 @@ public class WebView : Component
         StopAllRoutines();
         Hide();
         Url = baseUrl;
+        showloader(true);
         StartRoutine(reading(html, 200, ""));
     }
 
@@ -260,7 +261,7 @@ public class WebView : Component
     /// </summary>
     public const int wordsperframe = 1000;
 
-    /// <summary>Whether a page is being read or laid out; the view shows its loader meanwhile.</summary>
+    /// <summary>Whether a page is being fetched, read or laid out; the view shows its loader meanwhile.</summary>
     public bool loading { get; private set; }
 
     /// <summary>Reads and lays out the page at once (tests and tools; the view itself reads off the frame).</summary>
@@ -276,7 +277,6 @@ public class WebView : Component
     // The page is read on a worker and laid out a slice a frame, so no page, however large or deep, holds a frame.
     IEnumerator reading(string html, int status, string error)
     {
-        loading = true;
         lines.Clear();
         anchors.Clear();
         top = 0;
@@ -296,7 +296,6 @@ public class WebView : Component
             while (!lay.step(wordsperframe)) yield return null;
         }
         showloader(false);
-        loading = false;
         finish(status, error);
     }
 
@@ -343,6 +342,7 @@ public class WebView : Component
 
     void showloader(bool show)
     {
+        loading = show;
         if (!show)
         {
             if (loader != null) loader.SetActive(false);

@@ -24,6 +24,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
     public long webPPDate, webToUDate;
     public long newPPDate, newToUDate;
 
+    /// <summary>The agreement scene's loading cover: it goes with that scene, so a reply that comes later finds it gone.</summary>
     public Node? LoadingScreen;
     public string nextSceneName = "";
 

@@ -13,8 +13,12 @@ public sealed class AtlasSet : ISharedAsset
         Pages = pages;
         FirstPages = firstPages;
         this.drawPage = drawPage;
-        foreach (var page in pages)
-            foreach (var (name, s) in page.Sprites) sprites[name] = s;
+        for (int p = 0; p < pages.Count; p++)
+        {
+            foreach (var (name, s) in pages[p].Sprites) sprites[name] = s;
+            int page = p;
+            if (pages[p].DrawnPixels is { } pixels) pixels.BeforeWait = () => { if (page >= Volatile.Read(ref claimed)) DrawRestInBackground(); };
+        }
     }
 
     public int TextureScale { get; }
@@ -34,6 +38,28 @@ public sealed class AtlasSet : ISharedAsset
 
     /// <summary>Draws the first group's pages (those not taken yet), for a caller that wants them before the rest.</summary>
     public void DrawFirstPages() => DrawUpTo(FirstPages);
+
+    int started;
+
+    /// <summary>Where pictures that could not be drawn in the background are reported; the standard error stream by default.</summary>
+    public Action<Exception> Report { get; set; } = static e => Console.Error.WriteLine("[pictures] " + e.Message);
+
+    /// <summary>
+    /// Draws the pages not taken yet on a worker; a second call does nothing. A reader waiting for a page that
+    /// nobody has begun to draw calls it too, so no one waits for a drawing that was held back and never begun.
+    /// </summary>
+    public void DrawRestInBackground()
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0) return;
+        Task.Run(() =>
+        {
+            try { DrawAll(); }
+            catch (AggregateException e)
+            {
+                foreach (var inner in e.InnerExceptions) Report(inner);
+            }
+        });
+    }
 
     void DrawUpTo(int end)
     {

@@ -29,12 +29,15 @@ public sealed unsafe class PagePixels
     /// <summary>True once the bytes are given back; the page then reads as empty.</summary>
     public bool Released => Volatile.Read(ref released);
 
+    /// <summary>Called by a reader about to wait for the page, so a drawing nobody has begun is begun.</summary>
+    internal Action? BeforeWait;
+
     /// <summary>The bytes, row 0 at the top, after waiting for the drawing; empty once released.</summary>
     public ReadOnlySpan<byte> Bytes
     {
         get
         {
-            drawn.Wait();
+            Wait();
             lock (drawn) return released ? ReadOnlySpan<byte>.Empty : new ReadOnlySpan<byte>(Allocate(), Length);
         }
     }
@@ -51,6 +54,13 @@ public sealed unsafe class PagePixels
 
     internal void MarkDrawn() => drawn.Set();
 
+    void Wait()
+    {
+        if (drawn.IsSet) return;
+        BeforeWait?.Invoke();
+        drawn.Wait();
+    }
+
     ~PagePixels()
     {
         if (bytes != null) NativeMemory.Free(bytes);
@@ -59,7 +69,7 @@ public sealed unsafe class PagePixels
     /// <summary>Gives the bytes back once drawn (a backend that has uploaded them); later reads are empty.</summary>
     public void Release()
     {
-        drawn.Wait();
+        Wait();
         lock (drawn)
         {
             if (released) return;

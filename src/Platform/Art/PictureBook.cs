@@ -46,8 +46,6 @@ public sealed class PictureRecipe
     }
 
     public PictureRecipe WithBorders(float all) => WithBorders(all, all, all, all);
-
-    public RgbaImage Rasterize(int textureScale) => PictureRasterizer.Draw(Width, Height, textureScale, DrawAction);
 }
 
 /// <summary>The game's pictures as recipes, baked into atlas pages at start-up at the chosen texture scale.</summary>

@@ -13,7 +13,31 @@ public static class Device
     public static bool IsMobile { get; set; }
     public static bool IsDebugBuild { get; set; }
     public static string AppVersion { get; set; } = "1.0.0";
-    public static bool InternetReachable { get; set; } = true;
+    static bool reachable = true;
+    static int reachableSet;
+
+    /// <summary>
+    /// Whether the internet can be reached. A host or the game sets it; a request reports what it found only
+    /// when nobody has set it since the request began (see <see cref="ReportReachable"/>).
+    /// </summary>
+    public static bool InternetReachable
+    {
+        get => reachable;
+        set
+        {
+            reachable = value;
+            reachableSet++;
+        }
+    }
+
+    /// <summary>Counts the settings of <see cref="InternetReachable"/>; a request notes it when it starts.</summary>
+    internal static int ReachableSettings => reachableSet;
+
+    /// <summary>What a request found, unless <see cref="InternetReachable"/> was set after it began (a new host, say).</summary>
+    internal static void ReportReachable(bool found, int settingsAtStart)
+    {
+        if (settingsAtStart == reachableSet) reachable = found;
+    }
     public static DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
 
     static PixelRect? safeArea;

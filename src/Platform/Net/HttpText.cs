@@ -40,7 +40,8 @@ public static class HttpText
         if (!(timeoutSeconds > 0)) timeoutSeconds = DefaultTimeoutSeconds;
         var timeout = TimeSpan.FromSeconds(timeoutSeconds);
         lock (gate) inFlight++;
-        _ = Task.Run(() => Fetch(request, uri, timeout));
+        int settings = Device.ReachableSettings;
+        _ = Task.Run(() => Fetch(request, uri, timeout, settings));
         return request;
     }
 
@@ -83,7 +84,7 @@ public static class HttpText
         return null;
     }
 
-    static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout)
+    static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout, int reachableSettings)
     {
         int status = 0;
         string text = "";
@@ -131,7 +132,7 @@ public static class HttpText
         }
         MainThread.Post(() =>
         {
-            if (reachable is bool r) Device.InternetReachable = r;
+            if (reachable is bool r) Device.ReportReachable(r, reachableSettings);
             request.Finish(status, text, networkError);
         });
         lock (gate)

@@ -112,7 +112,9 @@ sealed class DesktopHost : Game
         pointer.Poll(runtime.Input, Window);
         // The simple player bot of soak runs, so a screenshot can show a run in play.
         if (autoplayer != null) autoplayer.BeforeFrame(runtime, framesRun);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Step();
+        bench?.Spent(step: true, t0);
         framesRun++;
         (audio as DesktopAudio)?.Collect();
         if (bench != null) bench.AfterStep();
@@ -129,7 +131,9 @@ sealed class DesktopHost : Game
         try
         {
             if (bench != null) bench.BeforeDraw(renderer);
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             DrawWorld();
+            bench?.Spent(step: false, t0);
         }
         catch (Exception e)
         {

@@ -34,6 +34,18 @@ sealed class DrawBench(string mode, Action<string> log)
     long draws, sprites;
     double lastDrawMs, longestMs;
     long people;
+    long stepTicks, drawTicks;
+
+    /// <summary>Time since <paramref name="since"/> (a timestamp) counted to the logic step or to building and sending the draw list.</summary>
+    public void Spent(bool step, long since)
+    {
+        if (!Measuring) return;
+        long t = Stopwatch.GetTimestamp() - since;
+        if (step) stepTicks += t;
+        else drawTicks += t;
+    }
+
+    double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / drawn;
 
     public bool Unlocked => kind != "locked";
     /// <summary>True once the bare mode has its frame: logic stops and the host draws through <see cref="DrawBare"/>.</summary>
@@ -59,6 +71,7 @@ sealed class DrawBench(string mode, Action<string> log)
     /// <summary>The bare mode's frame: the kept quads into the back buffer with one batch, as the game's renderer begins it.</summary>
     public void DrawBare(GraphicsDevice device)
     {
+        long t0 = Stopwatch.GetTimestamp();
         bare ??= new SpriteBatch(device);
         device.SetRenderTarget(null);
         device.Clear(Color.Black);
@@ -66,6 +79,7 @@ sealed class DrawBench(string mode, Action<string> log)
         var list = frameQuads!;
         for (int i = 0; i < list.Count; i++) list[i].Draw(bare);
         bare.End();
+        Spent(step: false, t0);
     }
 
     /// <summary>After each drawn frame; true when the figures are in and the host should close.</summary>
@@ -95,7 +109,8 @@ sealed class DrawBench(string mode, Action<string> log)
         log($"bench-draw {mode}: {drawn} frames in {clock.Elapsed.TotalSeconds:0.00} s, {fps:0.0} fps; "
             + $"longest gap {longestMs:0.0} ms, {late} gaps over 25 ms; "
             + $"{draws / drawn} draw calls and {sprites / drawn} sprites a frame, text included; "
-            + $"{frameQuads!.Count} quads in the frame kept, {people / drawn} people on average");
+            + $"{frameQuads!.Count} quads in the frame kept, {people / drawn} people on average; "
+            + $"a frame's logic step {Ms(stepTicks):0.000} ms, its drawing {Ms(drawTicks):0.000} ms (the game: the draw list and the batch; bare: the batch)");
         bare?.Dispose();
         return true;
     }

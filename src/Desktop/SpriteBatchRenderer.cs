@@ -34,12 +34,16 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         batch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { Color.White });
-        Target = new RenderTarget2D(device, Letterbox.DesignWidth, Letterbox.DesignHeight, false,
-            SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
-    /// <summary>The finished frame, read by the host to show it and to take screenshots, unless drawn to the screen.</summary>
-    public RenderTarget2D Target { get; }
+    RenderTarget2D? target;
+
+    /// <summary>
+    /// The finished frame, read by the host to show it and to take screenshots, unless drawn to the screen. Made
+    /// when a frame first goes into it and let go while frames go straight to the screen.
+    /// </summary>
+    public RenderTarget2D Target => target ??= new RenderTarget2D(device, Letterbox.DesignWidth, Letterbox.DesignHeight, false,
+        SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
     public bool DrawToScreen { get; set; }
@@ -55,6 +59,11 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         if (inFrame) throw new InvalidOperationException("BeginFrame called again before EndFrame");
         inFrame = true;
         DrewToScreen = DrawToScreen;
+        if (DrewToScreen && target != null)
+        {
+            target.Dispose();
+            target = null;
+        }
         device.SetRenderTarget(DrewToScreen ? null : Target);
         device.Clear(Premultiplied(clear));
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -241,7 +250,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         foreach (var t in uploaded) t.Dispose();
-        Target.Dispose();
+        target?.Dispose();
         white.Dispose();
         batch.Dispose();
     }

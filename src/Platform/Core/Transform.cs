@@ -17,6 +17,10 @@ public sealed class Transform
     float localRotation;
     Vector3 localScale = Vector3.One;
 
+    // The draw list's answer to "which sorting group holds this node", valid while groupPass is its current pass.
+    internal int groupPass;
+    internal SortingGroup? groupFound;
+
     internal Transform(Node node) { Node = node; }
 
     public Node Node { get; internal set; }

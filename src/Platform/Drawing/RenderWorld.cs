@@ -193,6 +193,7 @@ public sealed class RenderWorld
 
     bool MembershipChanged()
     {
+        BeginGroupPass();
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
@@ -204,17 +205,26 @@ public sealed class RenderWorld
         return false;
     }
 
-    /// <summary>The nearest live sorting group on this node or above it.</summary>
+    // Numbers the passes that look up groups for many renderers at once; nothing moves between nodes during one,
+    // so each node's answer is worked out once a pass and its descendants read it from there.
+    static int groupPasses;
+    int groupPass;
+
+    void BeginGroupPass() => groupPass = Interlocked.Increment(ref groupPasses);
+
+    /// <summary>The nearest live sorting group on this node or above it (inside a pass begun by <see cref="BeginGroupPass"/>).</summary>
     SortingGroup? GroupOf(Transform t)
     {
         if (groups.Count == 0) return null;
-        for (var x = t; x is not null; x = x.Parent)
-        {
-            var comps = x.Node.components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is SortingGroup g && Holds(g)) return g;
-        }
-        return null;
+        if (t.groupPass == groupPass) return t.groupFound;
+        SortingGroup? found = null;
+        var comps = t.Node.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is SortingGroup g && Holds(g)) { found = g; break; }
+        if (found is null && t.Parent is { } p) found = GroupOf(p);
+        t.groupPass = groupPass;
+        t.groupFound = found;
+        return found;
     }
 
     /// <summary>The previous order with the departed dropped and newcomers appended, so the sort starts nearly done.</summary>
@@ -251,6 +261,7 @@ public sealed class RenderWorld
     void RefreshKeys()
     {
         stamp++;
+        BeginGroupPass();
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];

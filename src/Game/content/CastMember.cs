@@ -12,7 +12,7 @@ public sealed record CastMember(string Name, CastRole Role, bool Walks)
     /// <summary>Coins for a landing, before the runner's state and the multiplier.</summary>
     public int Coins { get; init; } = 1;
 
-    /// <summary>A shop person: highlighted, kept 3 units clear of the people around it, and a landing on it bounces.</summary>
+    /// <summary>A shop person: highlighted, and a landing on it bounces; a standing one (enemy class) is also kept 3 units clear of the people around it.</summary>
     public bool Featured { get; init; }
 
     /// <summary>Leaves 3 units clear after it and lays no trap.</summary>

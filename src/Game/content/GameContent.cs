@@ -18,6 +18,17 @@ public static class GameContent
         public readonly List<AudioClip?> Sounds = new();
         public readonly List<TextAsset> AnimationFiles = new();
         public readonly List<TextAsset> PivotFiles = new();
+
+        /// <summary>Adds a generated part animation: its frame and pivot texts, made again by <paramref name="make"/> once let go.</summary>
+        public void AddAnimation(string name, Func<(string frames, string pivots)> make) => AddAnimation(name, make(), make);
+
+        /// <inheritdoc cref="AddAnimation(string, Func{ValueTuple{string, string}})"/>
+        public void AddAnimation(string name, (string frames, string pivots) files, Func<(string frames, string pivots)> remake)
+        {
+            // The parser takes the animation name from between the first and second "_".
+            AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => remake().frames));
+            PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => remake().pivots));
+        }
     }
 
     static readonly object gate = new();

@@ -238,8 +238,8 @@ public class enemy : kixmovieclip, IHitReceiver
         if (runnerys() < -0.12f) return;
         int basecount = Cast.Find(nama) is { } row ? row.Coins : 1;
         int state = runnerstate();
-        if (state == 4) basecount *= 2;
-        else if (state == 5) basecount *= 5;
+        if (state == player.states.flying) basecount *= 2;
+        else if (state == player.states.riding) basecount *= 5;
         int total = basecount * g.multiplier;
         commonclass.makecoins(go, total, 0.3f);
         if (basecount >= 3)

@@ -47,9 +47,9 @@ public class followplayer : kixmovieclip
             if (jd <= 0) { jd = 20; jumpnow = g.jumpcount; }
         }
         xspace = xspacenormal;
-        int state = runner != null ? runner.state : 1;
-        if (state == 6) xspace = xspacecenter;
-        else if (state == 80) xspace = xspacenormal + 0.4f;
+        int state = runner != null ? runner.state : player.states.running;
+        if (state == player.states.penciltransition) xspace = xspacecenter;
+        else if (state == player.states.crashed) xspace = xspacenormal + 0.4f;
 
         float camx = wx + (plx - xspace - wx) / xdiv;
         if (shake > 0) camx += (shake % 2 == 1 ? -1 : 1) * (0.05f + kix.randomf(0.2f));

@@ -7,7 +7,7 @@ namespace LeapOLark;
 /// <summary>The runner of the current run: its state machine, the dive, landing on heads, the jump and the background.</summary>
 public partial class player : kixmovieclip
 {
-    /// <summary>What the runner is doing, one of <see cref="states"/>; the values are the design's own numbers.</summary>
+    /// <summary>What the runner is doing, one of <see cref="states"/>; the numbers stay as they are: the simulator's report and the tests read them.</summary>
     public int state;
     public int prevstate;
 
@@ -486,7 +486,7 @@ public partial class player : kixmovieclip
         if (root) root!.SetActive(true);
         background = root;
 
-        g.yland = idx <= 10 ? g.ylandnormal : g.ylandspace;
+        g.yland = g.instreetworld ? g.ylandnormal : g.ylandspace;
         if (groundcollider) kix.y(groundcollider, g.yland);
         switch (idx)
         {
@@ -496,10 +496,10 @@ public partial class player : kixmovieclip
             case 14: kix.playbackgroundmusic("zloop2", 1, false, 0, true, 0.3f); break;
             case 15: kix.playbackgroundmusic("zloop6", 1, true, 0.6f, true, 0.3f); break;
             default:
-                if (idx <= 10) kix.playbackgroundmusic("zloop1", 1, false, 0, false, 0.3f);
+                if (g.instreetworld) kix.playbackgroundmusic("zloop1", 1, false, 0, false, 0.3f);
                 break;
         }
-        if (energybar) energybar!.Node.SetActive(idx <= 10);
+        if (energybar) energybar!.Node.SetActive(g.instreetworld);
 
         var line = trailrenderer();
         if (line) line!.ColorStart = idx == 14 ? new ColorF(0, 1, 1, 1) : ColorF.White;

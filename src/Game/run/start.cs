@@ -192,7 +192,7 @@ public class start : kixmovieclip
         g.nextline -= 1;
         if (g.nextline <= 0)
         {
-            g.linetotal = 8 + kix.random(10) + (state == 4 || state == 5 ? 15 : 0);
+            g.linetotal = 8 + kix.random(10) + (state == player.states.flying || state == player.states.riding ? 15 : 0);
             g.nextline = g.linetotal + kix.random(8) + 20;
             var last = commonclass.lastperson();
             if (last) g.nextperson = last!.x + last.hwid + 3 + kix.randomf(1);

@@ -75,24 +75,16 @@ public static class BonusArt
     {
         // The trampoline: the mat sinks under the catch and springs back with a wobble.
         var tramp = new Skeleton().Add("mat", "trampolinemat", 65, 12).Add("frame", "trampolineframe", 75, 8);
-        Add(assets, "trampoline", () => tramp.Write(40, (part, f) =>
+        assets.AddAnimation("trampoline", () => tramp.Write(40, (part, f) =>
         {
             float t = f / 39f, sag = 14 * MathF.Exp(-4 * t) * MathF.Cos(t * 14);
             return part == "mat" ? new Skeleton.Pose(0, -8 + sag, 0, 1, 1 - 0.02f * sag) : new Skeleton.Pose(0, -8);
         }));
         var burst = new Skeleton().Add("rings", "fxtrampolinepic", 80, 60);
-        Add(assets, "fxtrampoline", () => burst.Write(30, (part, f) =>
+        assets.AddAnimation("fxtrampoline", () => burst.Write(30, (part, f) =>
         {
             float t = f / 29f;
             return new Skeleton.Pose(0, -40, 0, 0.4f + 1.1f * t, 0.4f + 0.8f * t, 1 - t * t);
         }));
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 }

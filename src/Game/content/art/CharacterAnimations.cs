@@ -55,7 +55,7 @@ public static partial class CharacterAnimations
         for (int i = 0; i < jobs.Count; i++)
         {
             var (name, rig, frames, pose) = jobs[i];
-            Add(assets, name, texts[i], () => Write(rig, frames, pose));
+            assets.AddAnimation(name, texts[i], () => Write(rig, frames, pose));
         }
     }
 
@@ -73,14 +73,6 @@ public static partial class CharacterAnimations
 
     /// <summary>Low enough never to show, above zero so the player still places the part.</summary>
     const float HiddenAlpha = 0.002f;
-
-    /// <summary>The pair's texts, and how to make them again once the parser has let them go.</summary>
-    static void Add(GameContent.Assets assets, string name, (string frames, string pivots) files, Func<(string frames, string pivots)> remake)
-    {
-        // The parser takes the animation name from between the first and second "_".
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => remake().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => remake().pivots));
-    }
 
     /// <summary>Where a part rests (pixels, y up from the feet) and how it turns.</summary>
     public readonly record struct Joint(float X, float Y, float Rotation = 0);

@@ -181,7 +181,7 @@ public static class EnemyArt
     {
         // Origin at the duck's feet, centred; the wing flaps from its shoulder.
         var duck = new Skeleton().Add("body", "duckbody", 60, 90).Add("wing", "duckwing", 60, 30);
-        Add(assets, "duck", () => duck.Write(16, (part, f) =>
+        assets.AddAnimation("duck", () => duck.Write(16, (part, f) =>
         {
             float s = MathF.Sin(f / 16f * MathF.PI * 2);
             return part == "body"
@@ -193,7 +193,7 @@ public static class EnemyArt
         {
             // Origin at the middle of the cabin; the rotor's blade turns by narrowing and widening.
             var heli = new Skeleton().Add("tail", name + "tail", 24, 24).Add("body", name + "body", 100, 68).Add("rotor", name + "rotor", 125, 8);
-            Add(assets, name, () => heli.Write(8, (part, f) =>
+            assets.AddAnimation(name, () => heli.Write(8, (part, f) =>
             {
                 float t = f / 8f;
                 return part switch
@@ -206,7 +206,7 @@ public static class EnemyArt
         }
 
         var witch = new Skeleton().Add("cape", "witchcape", 6, 6).Add("broom", "witchbroom", 90, 24).Add("body", "witchbody", 55, 104);
-        Add(assets, "witch", () => witch.Write(20, (part, f) =>
+        assets.AddAnimation("witch", () => witch.Write(20, (part, f) =>
         {
             float s = MathF.Sin(f / 20f * MathF.PI * 2);
             return part switch
@@ -219,14 +219,14 @@ public static class EnemyArt
 
         // Origin at the foot of the can.
         var can = new Skeleton().Add("can", "garbagecan", 75, 140).Add("lid", "garbagelid", 82, 30);
-        Add(assets, "garbage", () => can.Write(30, (part, f) =>
+        assets.AddAnimation("garbage", () => can.Write(30, (part, f) =>
         {
             float s = MathF.Sin(f / 30f * MathF.PI * 2);
             return part == "can" ? new Skeleton.Pose(0, 0) : new Skeleton.Pose(0, -140 - 1.5f * MathF.Max(0, s), 0);
         }));
         var burst = new Skeleton().Add("peel", "garbagepeel", 25, 20).Add("fish", "garbagefish", 30, 15)
             .Add("can", "garbagecan", 75, 140).Add("lid", "garbagelid", 82, 30);
-        Add(assets, "garbagehit", () => burst.Write(30, (part, f) =>
+        assets.AddAnimation("garbagehit", () => burst.Write(30, (part, f) =>
         {
             float t = f / 29f;
             float up = 190 * t - 170 * t * t;
@@ -238,13 +238,5 @@ public static class EnemyArt
                 _ => new Skeleton.Pose(-70 * t, -120 - 0.6f * up, -260 * t, 1, 1, 1 - t * t),
             };
         }));
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 }

@@ -25,16 +25,8 @@ public static class InstructionAnimations
 
     public static void Build(GameContent.Assets assets)
     {
-        Add(assets, "instruction1", () => Tap().Write(150, TapPose));
-        Add(assets, "instruction2", () => Hold().Write(180, HoldPose));
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new Platform.TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new Platform.TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
+        assets.AddAnimation("instruction1", () => Tap().Write(150, TapPose));
+        assets.AddAnimation("instruction2", () => Hold().Write(180, HoldPose));
     }
 
     static Skeleton Tap() => new Skeleton()

@@ -206,7 +206,7 @@ public static class PaperWorldArt
         {
             float h = size * 1.1f;
             var wings = new Skeleton().Add("l", name + "wingl", size, 0).Add("r", name + "wingr", 0, 0).Add("body", "butterflybody", 8, 8);
-            Add(assets, name, () => wings.Write(12, (part, f) =>
+            assets.AddAnimation(name, () => wings.Write(12, (part, f) =>
             {
                 float flap = 0.25f + 0.75f * MathF.Abs(MathF.Cos(f / 12f * MathF.PI));
                 return part switch
@@ -227,18 +227,10 @@ public static class PaperWorldArt
     static void Burst(GameContent.Assets assets, string name, string picture, float half, int frames)
     {
         var pop = new Skeleton().Add("pop", picture, half, half);
-        Add(assets, name, () => pop.Write(frames, (part, f) =>
+        assets.AddAnimation(name, () => pop.Write(frames, (part, f) =>
         {
             float t = f / (float)(frames - 1);
             return new Skeleton.Pose(0, 0, 40 * t, 0.5f + 0.9f * t, 0.5f + 0.9f * t, 1 - t * t);
         }));
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 }

@@ -83,39 +83,31 @@ public static class RunArt
     public static void Animations(GameContent.Assets assets)
     {
         var puff = new Skeleton().Add("puff", "fxbouncepic", 40, 36);
-        Add(assets, "fxbounce", () => puff.Write(18, (part, f) =>
+        assets.AddAnimation("fxbounce", () => puff.Write(18, (part, f) =>
         {
             float t = f / 17f;
             return new Skeleton.Pose(0, 0, 0, 0.6f + 0.8f * t, 0.6f + 0.5f * t, 1 - t * t);
         }));
         var burst = new Skeleton().Add("burst", "fxbounce2pic", 60, 60);
-        Add(assets, "fxbounce2", () => burst.Write(24, (part, f) =>
+        assets.AddAnimation("fxbounce2", () => burst.Write(24, (part, f) =>
         {
             float t = f / 23f;
             return new Skeleton.Pose(0, -40, 90 * t, 0.3f + 1.2f * t, 0.3f + 1.2f * t, 1 - t);
         }));
         var pow = new Skeleton().Add("pow", "fxhitpic", 55, 50);
-        Add(assets, "fxhit", () => pow.Write(24, (part, f) =>
+        assets.AddAnimation("fxhit", () => pow.Write(24, (part, f) =>
         {
             float t = f / 23f;
             float s = t < 0.25f ? 0.4f + 2.8f * t : 1.1f - 0.2f * t;
             return new Skeleton.Pose(0, -40, -10 + 20 * t, s, s, t < 0.7f ? 1 : (1 - t) / 0.3f);
         }));
         var arrow = new Skeleton().Add("arrow", "pointerpic", 22, 54);
-        Add(assets, "pointer", () => arrow.Write(30, (part, f) =>
+        assets.AddAnimation("pointer", () => arrow.Write(30, (part, f) =>
         {
             // Drops in from above and settles with a small bounce.
             float t = f / 29f;
             float drop = t < 0.5f ? (1 - t / 0.5f) * -60 : MathF.Sin((t - 0.5f) / 0.5f * MathF.PI) * -10;
             return new Skeleton.Pose(0, drop, 0, 1, 1, MathF.Min(1, t * 3));
         }));
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 }

@@ -209,29 +209,21 @@ public static class WorldArt
     public static void Animations(GameContent.Assets assets)
     {
         var saucer = new Skeleton().Add("half", "ufohalf", 130, 50);
-        Add(assets, "UFO", () => saucer.Write(40, (part, f) => new Skeleton.Pose(0, 4 * MathF.Sin(f / 40f * 2 * MathF.PI))));
+        assets.AddAnimation("UFO", () => saucer.Write(40, (part, f) => new Skeleton.Pose(0, 4 * MathF.Sin(f / 40f * 2 * MathF.PI))));
 
         var pop = new Skeleton().Add("pop", "fxexplosion1pic", 70, 70);
-        Add(assets, "fxexplosion1", () => pop.Write(20, (part, f) =>
+        assets.AddAnimation("fxexplosion1", () => pop.Write(20, (part, f) =>
         {
             float t = f / 19f;
             return new Skeleton.Pose(0, 0, 60 * t, 0.4f + 1.1f * t, 0.4f + 1.1f * t, 1 - t * t);
         }));
         var burst = new Skeleton().Add("burst", "fxexplosion2pic", 60, 60);
-        Add(assets, "fxexplosion2", () => burst.Write(24, (part, f) =>
+        assets.AddAnimation("fxexplosion2", () => burst.Write(24, (part, f) =>
         {
             // Steps in size rather than growing smoothly, as a pixel burst does.
             float s = 0.5f + 0.25f * (f / 6);
             return new Skeleton.Pose(0, 0, 0, s, s, f < 18 ? 1 : (24 - f) / 6f);
         }));
 
-    }
-
-    /// <summary>The pair made by <paramref name="make"/>, which makes it again once the parser has let the texts go.</summary>
-    static void Add(GameContent.Assets assets, string name, Func<(string frames, string pivots)> make)
-    {
-        var files = make();
-        assets.AnimationFiles.Add(new TextAsset("ani_" + name + "_frames", files.frames, () => make().frames));
-        assets.PivotFiles.Add(new TextAsset("ani_" + name + "_pivots", files.pivots, () => make().pivots));
     }
 }

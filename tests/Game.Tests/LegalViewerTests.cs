@@ -78,6 +78,8 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         controller.loadCachedPrivacy(view);
         Assert.True(view.Shown);
         Assert.Equal(server.Stub.Url + "/", view.Url);
+        PublisherServer.Frames(r, 6);
+        Assert.Contains(stored ? "kept privacy" : view.lines[0].text, view.label!.Text); // drawn once read, not left blank
         view.Hide();
 
         int errors = server.Errors;
@@ -391,6 +393,18 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
             Assert.Equal(["tail"], paragraphs[^1].ids);
             Assert.True(paragraphs[^1].heading);
         }
+    }
+
+    /// <summary>A slash does not close an ordinary element for the parser: "&lt;div/&gt;" opens one, and the cap counts it.</summary>
+    [Fact]
+    public void SelfClosingOrdinaryElementsCountTowardsTheCap()
+    {
+        string html = string.Concat(Enumerable.Repeat("<div/>", 1000)) + "deep";
+        string capped = pagereader.capnesting(html, pagereader.maxdepth);
+        var document = new AngleSharp.Html.Parser.HtmlParser().ParseDocument(capped);
+
+        Assert.True(Depth(document.Body!) <= pagereader.maxdepth + 1, "nesting past the cap");
+        Assert.Equal(Oracle(html), Oracle(capped));
     }
 
     // ---- the safe-area canvas helper ----

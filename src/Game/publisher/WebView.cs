@@ -39,7 +39,7 @@ public class WebView : Component
     public int top { get; private set; }
 
     Node? textnode;
-    TextLabel? label;
+    internal TextLabel? label;
     HttpRequest? pending;
     float alpha;
     bool dragging;
@@ -294,6 +294,7 @@ public class WebView : Component
         {
             var lay = new layoutstate(this, work.Result);
             while (!lay.step(wordsperframe)) yield return null;
+            if (Shown) redraw(); // shown before its lines were read
         }
         showloader(false);
         finish(status, error);

@@ -185,7 +185,8 @@ public static class pagereader
                 i = stop;
                 continue;
             }
-            if (voids.Contains(name) || selfclosed)
+            // The parser honours a closing slash only inside svg and math: "<div/>" opens a div like "<div>".
+            if (voids.Contains(name) || selfclosed && (open.Contains("svg") || open.Contains("math")))
             {
                 output.Append(html, i, tagend - i);
                 i = tagend;

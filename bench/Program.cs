@@ -3,7 +3,7 @@ using System.Runtime;
 using LeapOLark.Bench;
 using LeapOLark.Platform;
 
-// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw|display|run [FRAMES] [--world N]
+// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw|display|run (run takes [FRAMES] [--world N])
 
 return args.FirstOrDefault() switch
 {
@@ -16,7 +16,7 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Bench engine|draw|display|run [FRAMES] [--world N]");
+    Console.Error.WriteLine("usage: Bench engine|draw|display|run  (run takes [FRAMES] [--world N])");
     return 2;
 }
 

@@ -157,6 +157,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             if (part is null && atlas.BackendTexture is null) part = Begin(atlas);
             if (part is null) { ahead.Dequeue(); continue; } // up already, or not drawable
             if (UploadRows(part, atlas, Math.Max(1, AheadBytesPerFrame / (atlas.Width * 4)))) ahead.Dequeue();
+            if (ahead.Count == 0) staging = null;
             return;
         }
     }
@@ -212,8 +213,9 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         }
     }
 
-    // Rows go to the GPU through this one buffer: a page drawn outside the managed heap has no array of its own.
-    readonly byte[] staging = new byte[AheadBytesPerFrame];
+    // Rows go to the GPU through this one buffer (a page drawn outside the managed heap has no array of its own);
+    // it is let go once the last page waiting to go up is up. Pages are at most 4096 wide, so a row always fits.
+    byte[]? staging;
 
     /// <summary>
     /// Up to <paramref name="rows"/> more rows of the page; true once all are up and the texture is in use. The page's
@@ -224,12 +226,12 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         try
         {
             int end = Math.Min(atlas.Height, part.Rows + rows), rowBytes = atlas.Width * 4;
-            int perCopy = Math.Max(1, staging.Length / rowBytes);
+            var buffer = staging ??= new byte[AheadBytesPerFrame];
+            int perCopy = buffer.Length / rowBytes;
             while (part.Rows < end)
             {
                 int n = Math.Min(end - part.Rows, perCopy);
                 var from = atlas.PixelData.Slice(part.Rows * rowBytes, n * rowBytes);
-                var buffer = n * rowBytes <= staging.Length ? staging : new byte[n * rowBytes]; // a row wider than the buffer
                 from.CopyTo(buffer);
                 part.Texture.SetData(0, new Rectangle(0, part.Rows, atlas.Width, n), buffer, 0, n * rowBytes);
                 part.Rows += n;

@@ -92,7 +92,7 @@ public class UIgeneric : kixmovieclip
     {
         kix.playbuttonsfx();
         // The publisher host of this run when one is set, so a local server answers it too.
-        openurl((publisherweb.host == null ? publisherhost : publisherweb.host.TrimEnd('/')) + "/mobile/index.html");
+        openurl(publisherweb.host == null ? publisherhost + "/mobile/index.html" : publisherweb.url("/mobile/index.html"));
     }
 
     // ---- story tables ----

@@ -77,7 +77,7 @@ public static class menuservices
     public static void notice(string text, string line)
     {
         log(line);
-        // Every notice comes from the settings popup: in the band across its middle it covers none of its buttons.
+        // Notices come from the settings popup or the badge gallery over it: the band across the middle covers none of the settings buttons.
         kix.popmessage(text, 0, 0, null, "notification", 0, 0, 3);
     }
 }

@@ -15,7 +15,7 @@ public sealed class InterstitialAdRequest { public DisplayAdKeyValues? KeyValues
 public sealed class DisplayAds
 {
     static DisplayAds? s_instance;
-    static readonly bool resets = statics.onreset(() => { s_instance = null; });
+    static readonly bool resets = statics.onreset(reset);
 
     public static DisplayAds Instance
     {

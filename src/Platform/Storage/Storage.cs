@@ -57,7 +57,7 @@ public static class Storage
             throw new IOException($"it cannot be made ({e.Message})", e);
         }
         // Named as the stores name their temporary files, so one left by a kill here is swept like theirs.
-        string probe = Path.Combine(full, $"{SaveStore.FileName}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp");
+        string probe = StorageFiles.TemporaryName(Path.Combine(full, SaveStore.FileName));
         try
         {
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }

@@ -63,6 +63,9 @@ public class StorageFiles
     /// <summary>Moves a file that could not be read out of the way, keeping its bytes.</summary>
     public virtual void MoveAside(string path, string aside) => File.Move(path, aside, overwrite: false);
 
+    /// <summary>The name of a temporary file of this process for <paramref name="path"/>, the one the sweep of dead writers reads.</summary>
+    internal static string TemporaryName(string path) => $"{path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+
     /// <summary>
     /// Writes the whole file in one step: a temporary file of this process and this write, flushed, then
     /// renamed over the file. Another process writing the same file can neither overwrite nor rename away
@@ -70,7 +73,7 @@ public class StorageFiles
     /// </summary>
     public void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
-        string temporary = $"{path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+        string temporary = TemporaryName(path);
         try
         {
             WriteFlushed(temporary, bytes);

@@ -8,6 +8,10 @@ namespace LeapOLark.Desktop;
 /// <summary>
 /// The window and its loop: one runtime stepped at a fixed 60 Hz, each drawn frame rendered at
 /// the design resolution and scaled into the window with letterbox bars. One per process.
+/// The game's frames are made one ahead on a thread of their own (<see cref="FrameWorker"/>): while the window
+/// thread sends frame k's draw list to the GPU and waits for the swap, the frame thread steps frame k+1 and makes
+/// its list, so the window thread's part of a frame is the batch and the swap alone. The window thread touches the
+/// game only between <see cref="FinishFrame"/> and the next <see cref="StartFrame"/>.
 /// </summary>
 sealed class DesktopHost : Game
 {
@@ -24,6 +28,13 @@ sealed class DesktopHost : Game
     Runtime runtime = null!;
     LeapOLark.Autoplay.AutoPlayer? autoplayer;
     readonly DrawBench? bench;
+    FrameWorker? frames;
+    // The frame shown and the frame being made: two lists, so the one being sent is never the one being filled.
+    readonly RecordingBackend[] lists = { new(), new() };
+    int shown = -1, making;
+    // Failed to send while a frame was being made: reported to the game once the frame thread is idle.
+    Exception? sendFailure;
+    // Frames made, the one shown among them; the frame thread reads it for the frame it makes.
     int framesRun;
     bool appPaused, finished, firstDrawn;
     int presents;
@@ -83,6 +94,7 @@ sealed class DesktopHost : Game
                 LeapOLark.menuservices.notice("This page cannot open here.", "link: no opener for " + url);
         };
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
+        frames = new FrameWorker(MakeFrame);
         Started = true;
     }
 
@@ -94,30 +106,70 @@ sealed class DesktopHost : Game
         return LeapOLark.Content.GameBoot.Start(LeapOLark.Content.GameStartOptions.From(options) with { RealTime = true, Prepare = rt => rt.Audio.Backend = audio });
     }
 
-    /// <summary>Draws the logic frame just stepped, back to front through the runtime's cameras.</summary>
-    void DrawWorld()
+    /// <summary>On the frame thread: the next logic frame, then its draw list, back to front through the runtime's cameras.</summary>
+    void MakeFrame()
+    {
+        // The simple player bot of soak runs, so a screenshot can show a run in play.
+        if (autoplayer != null) autoplayer.BeforeFrame(runtime, framesRun);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        runtime.Step();
+        bench?.Spent(DrawBench.Phase.Step, t0);
+        (audio as DesktopAudio)?.Collect();
+        if (bench != null) bench.AfterStep();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            runtime.Graphics.Draw(lists[making]);
+        }
+        catch (Exception e)
+        {
+            // Counted like an exception in a frame; the list is left half made, so the frame before stays on screen.
+            runtime.Report(e);
+        }
+        bench?.Spent(DrawBench.Phase.List, t1);
+    }
+
+    /// <summary>Hands the player's input to the game and begins the next frame on the frame thread.</summary>
+    void StartFrame()
+    {
+        pointer.Poll(runtime.Input, Window);
+        making = shown == 0 ? 1 : 0;
+        frames!.Start();
+    }
+
+    /// <summary>Waits for the frame being made, if one is, and shows its list from now on (when it was made whole).</summary>
+    void FinishFrame()
+    {
+        if (frames is null || !frames.Busy) return;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        frames.Wait();
+        bench?.Spent(DrawBench.Phase.Wait, t0);
+        framesRun++;
+        if (lists[making].HoldsWholeFrame) shown = making;
+        if (sendFailure is { } e)
+        {
+            sendFailure = null;
+            runtime.Report(e);
+        }
+    }
+
+    /// <summary>Sends the frame shown to the GPU.</summary>
+    void SendFrame()
     {
         // A window of the design size shows the frame 1:1, so it is drawn there directly and the copy is
         // saved; the frame a screenshot is taken of still goes through the design-size target.
         var pp = GraphicsDevice.PresentationParameters;
         bool screenshotNext = options.Screenshot != null && options.Frames is int limit && framesRun >= limit;
         renderer.DrawToScreen = pp.BackBufferWidth == Letterbox.DesignWidth && pp.BackBufferHeight == Letterbox.DesignHeight && !screenshotNext && presents > 0;
-        runtime.Graphics.Draw(renderer);
+        lists[shown].Replay(renderer);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        FinishFrame();
         if (options.Frames is int limit && framesRun >= limit) return;
         if (bench != null && bench.Replaying) return;
-        pointer.Poll(runtime.Input, Window);
-        // The simple player bot of soak runs, so a screenshot can show a run in play.
-        if (autoplayer != null) autoplayer.BeforeFrame(runtime, framesRun);
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        runtime.Step();
-        bench?.Spent(step: true, t0);
-        framesRun++;
-        (audio as DesktopAudio)?.Collect();
-        if (bench != null) bench.AfterStep();
+        StartFrame();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -128,18 +180,24 @@ sealed class DesktopHost : Game
             if (bench.AfterDraw(renderer, GraphicsDevice)) Exit();
             return;
         }
-        try
+        // The first frame has nothing made before it to show: it waits for its own.
+        if (shown < 0) FinishFrame();
+        if (shown >= 0)
         {
-            if (bench != null) bench.BeforeDraw(renderer);
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            DrawWorld();
-            bench?.Spent(step: false, t0);
-        }
-        catch (Exception e)
-        {
-            // Counted like an exception in a frame; the next frame starts clean.
-            renderer.AbandonFrame();
-            runtime.Report(e);
+            try
+            {
+                if (bench != null) bench.BeforeDraw(renderer);
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                SendFrame();
+                bench?.Spent(DrawBench.Phase.Send, t0);
+            }
+            catch (Exception e)
+            {
+                // Counted like an exception in a frame; the next frame starts clean.
+                renderer.AbandonFrame();
+                if (frames!.Busy) sendFailure = e;
+                else runtime.Report(e);
+            }
         }
         Present();
         if (bench != null && bench.AfterDraw(renderer, GraphicsDevice)) Exit();
@@ -196,6 +254,8 @@ sealed class DesktopHost : Game
     {
         if (Started)
         {
+            FinishFrame();
+            frames!.Dispose();
             runtime.Quit();
             if (runtime.ExceptionCount > 0)
             {
@@ -211,6 +271,7 @@ sealed class DesktopHost : Game
         // Focus and minimise events repeat; the game hears only changes.
         if (!Started || paused == appPaused) return;
         appPaused = paused;
+        FinishFrame();
         runtime.SetApplicationPaused(paused);
     }
 
@@ -226,6 +287,7 @@ sealed class DesktopHost : Game
 
     protected override void UnloadContent()
     {
+        frames?.Dispose();
         if (audio is DesktopAudio a) a.Dispose();
         pointer?.Dispose();
         presenter?.Dispose();

@@ -48,8 +48,8 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
     public bool DrawToScreen { get; set; }
 
-    /// <summary>When set, every quad drawn is also added here as it went to the batch (the draw benchmark).</summary>
-    public List<DrawBench.Quad>? Capture { get; set; }
+    /// <summary>When set, every quad and run of text drawn is also added here as it went to the batch (the draw benchmark).</summary>
+    public List<DrawBench.Call>? Capture { get; set; }
 
     /// <summary>Whether the frame last begun went to the back buffer, so the host knows not to copy Target over it.</summary>
     public bool DrewToScreen { get; private set; }
@@ -116,7 +116,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
         float width = u.Length(), height = v.Length();
         if (width < 1e-4f || height < 1e-4f) return;
         bool mirrored = u.X * v.Y - u.Y * v.X < 0f;
-        var quad = new DrawBench.Quad(texture, mirrored ? bl : tl, source, Premultiplied(color), MathF.Atan2(u.Y, u.X),
+        var quad = DrawBench.Call.Quad(texture, mirrored ? bl : tl, source, Premultiplied(color), MathF.Atan2(u.Y, u.X),
             new Microsoft.Xna.Framework.Vector2(width / source.Width, height / source.Height),
             mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None);
         if (Capture != null) Capture.Add(quad);
@@ -127,8 +127,9 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     {
         if (string.IsNullOrEmpty(text) || !(sizePixels > 0f)) return;
         var (f, scale) = font.At(sizePixels);
-        f.DrawText(batch, text, topLeft, Premultiplied(color), rotationDegrees * Angles.Deg2Rad,
-            Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale));
+        var run = DrawBench.Call.Run(f, text, topLeft, Premultiplied(color), rotationDegrees * Angles.Deg2Rad, new Microsoft.Xna.Framework.Vector2(scale));
+        if (Capture != null) Capture.Add(run);
+        run.Draw(batch);
     }
 
     static Color Premultiplied(ColorF c) => Color.FromNonPremultiplied(new Vector4(c.r, c.g, c.b, c.a));
@@ -148,6 +149,13 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     void UploadStrip()
     {
+        UploadAheadStrip();
+        // Let go of the upload buffer once nothing waits to go up, whichever path sent the last page.
+        if (ahead.Count == 0) staging = null;
+    }
+
+    void UploadAheadStrip()
+    {
         while (ahead.Count > 0)
         {
             var atlas = ahead.Peek();
@@ -157,7 +165,6 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
             if (part is null && atlas.BackendTexture is null) part = Begin(atlas);
             if (part is null) { ahead.Dequeue(); continue; } // up already, or not drawable
             if (UploadRows(part, atlas, Math.Max(1, AheadBytesPerFrame / (atlas.Width * 4)))) ahead.Dequeue();
-            if (ahead.Count == 0) staging = null;
             return;
         }
     }

@@ -356,4 +356,60 @@ public class DrawingTests
 
     static void AssertNear(Vector2 expected, Vector3 actual, float tolerance = 1e-4f) =>
         AssertNear(expected, new Vector2(actual.X, actual.Y), tolerance);
+
+    /// <summary>
+    /// A frame made on one thread is drawn on another from its recording: every kind of call arrives in its order
+    /// with every value (turned, mirrored and tinted quads, a solid quad, outlined text, an inline picture).
+    /// </summary>
+    [Fact]
+    public void AFrameReplayedFromItsRecordingArrivesAsDrawn()
+    {
+        var rt = new Runtime();
+        MakeCamera("cam");
+        var turned = Spr(1, "m0", 0, x: 0.5f, y: -0.25f);
+        turned.Transform.LocalRotation = 30f;
+        turned.Color = new ColorF(1f, 0.5f, 0.25f, 0.75f);
+        var mirrored = Spr(2, "m0", 1, x: -1f);
+        mirrored.Transform.LocalScale = new Vector3(-2f, 1f, 1f);
+        new Node("solid").AddComponent<SpriteRenderer>().Sprite = new Sprite { Name = "solid", Width = 4, Height = 4 };
+        var label = new Node("label").AddComponent<TextLabel>();
+        label.FontSize = 20f;
+        label.Text = "ab\n<sprite=0>";
+        label.InlineSprites = new[] { Pic(9, 40, 20) };
+        label.Outlined(3f, new ColorF(0f, 0f, 1f, 1f));
+        label.Transform.LocalRotation = -15f;
+        rt.Step();
+
+        var made = new RecordingBackend();
+        rt.Graphics.Draw(made);
+        var drawn = new RecordingBackend();
+        made.Replay(drawn);
+
+        Assert.True(made.HoldsWholeFrame);
+        Assert.Contains(made.Calls, c => c.Kind == DrawCallKind.Text && c.Rotation != 0f);
+        Assert.True(made.Quads().Count >= 4 && made.Texts().Count > 1);
+        Assert.Equal(made.Calls, drawn.Calls);
+    }
+
+    [Theory]
+    [InlineData("begin end", true)]
+    [InlineData("begin quad text end", true)]
+    [InlineData("", false)]
+    [InlineData("begin quad", false)] // the draw list failed half-way
+    [InlineData("quad end", false)]
+    public void OnlyAWholeFrameCountsAsOne(string calls, bool whole)
+    {
+        var rec = new RecordingBackend();
+        foreach (var call in calls.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (call)
+            {
+                case "begin": rec.Calls.Add(new DrawCall(DrawCallKind.BeginFrame, null, default, default, default, default, default, default, null, 0f, 0f)); break;
+                case "quad": rec.DrawQuad(Page, new RectF(0, 0, 1, 1), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY, ColorF.White); break;
+                case "text": rec.DrawText("t", 10f, Vector2.Zero, 0f, ColorF.White); break;
+                case "end": rec.EndFrame(); break;
+            }
+        }
+        Assert.Equal(whole, rec.HoldsWholeFrame);
+    }
 }

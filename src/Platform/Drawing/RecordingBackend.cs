@@ -13,7 +13,10 @@ public readonly record struct DrawCall(
     public Vector2 Center => (TopLeft + TopRight + BottomRight + BottomLeft) * 0.25f;
 }
 
-/// <summary>A backend that keeps every call of the last frames, for tests and tools.</summary>
+/// <summary>
+/// A backend that keeps every call of the last frames: for tests and tools, and for a frame made on one thread
+/// and drawn on another (<see cref="Replay"/>). Its list keeps its room from frame to frame.
+/// </summary>
 public sealed class RecordingBackend : IRenderBackend
 {
     public readonly List<DrawCall> Calls = new();
@@ -39,6 +42,24 @@ public sealed class RecordingBackend : IRenderBackend
 
     public void EndFrame() =>
         Calls.Add(new DrawCall(DrawCallKind.EndFrame, null, default, default, default, default, default, default, null, 0f, 0f));
+
+    /// <summary>True when the calls kept are one frame from its BeginFrame to its EndFrame (not a frame that failed half-way).</summary>
+    public bool HoldsWholeFrame => Calls.Count >= 2 && Calls[0].Kind == DrawCallKind.BeginFrame && Calls[^1].Kind == DrawCallKind.EndFrame;
+
+    /// <summary>Sends the calls kept, in their order, to another backend.</summary>
+    public void Replay(IRenderBackend backend)
+    {
+        foreach (ref readonly var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Calls))
+        {
+            switch (c.Kind)
+            {
+                case DrawCallKind.BeginFrame: backend.BeginFrame(c.Color); break;
+                case DrawCallKind.Quad: backend.DrawQuad(c.Atlas, c.Source, c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft, c.Color); break;
+                case DrawCallKind.Text: backend.DrawText(c.Text!, c.Size, c.TopLeft, c.Rotation, c.Color); break;
+                case DrawCallKind.EndFrame: backend.EndFrame(); break;
+            }
+        }
+    }
 
     public List<DrawCall> Quads(List<DrawCall>? result = null) => Of(DrawCallKind.Quad, result);
     public List<DrawCall> Texts(List<DrawCall>? result = null) => Of(DrawCallKind.Text, result);

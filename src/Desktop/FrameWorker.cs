@@ -1,0 +1,79 @@
+using System.Runtime.ExceptionServices;
+
+namespace LeapOLark.Desktop;
+
+/// <summary>
+/// A thread of its own for the game's frames: it steps the next logic frame and makes its draw list while the
+/// window thread sends the frame before to the GPU and waits for the swap. One job at a time; the window thread
+/// touches the game only between <see cref="Wait"/> and the next <see cref="Start"/>. Its own thread, not the pool's,
+/// so pictures drawn on the pool while the splash shows never hold a frame back.
+/// </summary>
+sealed class FrameWorker : IDisposable
+{
+    // As deep as the window thread's own stack: the game's frames ran there before.
+    const int StackBytes = 8 << 20;
+
+    readonly Thread thread;
+    readonly SemaphoreSlim go = new(0), done = new(0);
+    readonly Action job;
+    ExceptionDispatchInfo? failure;
+    bool quitting;
+
+    public FrameWorker(Action job)
+    {
+        this.job = job;
+        thread = new Thread(Loop, StackBytes) { IsBackground = true, Name = "game frames" };
+        thread.Start();
+    }
+
+    /// <summary>True from <see cref="Start"/> until the <see cref="Wait"/> that sees the job done.</summary>
+    public bool Busy { get; private set; }
+
+    public void Start()
+    {
+        if (Busy) throw new InvalidOperationException("A game frame is already running");
+        ObjectDisposedException.ThrowIf(quitting, this);
+        Busy = true;
+        go.Release();
+    }
+
+    /// <summary>Waits for the job begun last; false when none was running. An exception it threw is thrown here.</summary>
+    public bool Wait()
+    {
+        if (!Busy) return false;
+        done.Wait();
+        Busy = false;
+        var f = failure;
+        failure = null;
+        f?.Throw();
+        return true;
+    }
+
+    void Loop()
+    {
+        while (true)
+        {
+            go.Wait();
+            if (Volatile.Read(ref quitting)) return;
+            try { job(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+            done.Release();
+        }
+    }
+
+    /// <summary>Lets a running job finish (its exception is dropped: the window is closing) and ends the thread.</summary>
+    public void Dispose()
+    {
+        if (quitting) return;
+        if (Busy)
+        {
+            done.Wait();
+            Busy = false;
+        }
+        Volatile.Write(ref quitting, true);
+        go.Release();
+        thread.Join();
+        go.Dispose();
+        done.Dispose();
+    }
+}

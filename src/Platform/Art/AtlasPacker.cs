@@ -11,7 +11,8 @@ namespace LeapOLark.Platform;
 /// spread in the order it was added, a slice at a time, so neighbours still tend to share a page.
 /// Sprites get PixelsPerUnit = 100 x scale and borders scaled alike, so world sizes match at any scale.
 /// With <see cref="Trim"/>, each recipe is first recorded to find what it draws, and only that rectangle (plus
-/// a pixel for the antialiased edge) is packed; the recording is played back into the page later.
+/// a pixel for the antialiased edge) is packed and later drawn. The recording is let go at once: kept until its
+/// page is drawn, the recordings cost the window more resident memory than running the recipes twice costs time.
 /// </summary>
 public sealed class AtlasPacker
 {
@@ -28,7 +29,6 @@ public sealed class AtlasPacker
         // The stored rectangle inside the picture; the whole picture unless trimmed.
         public int TrimX, TrimY, StoredWidth, StoredHeight;
         public bool Trimmed;
-        public SKPicture? Recording;
         public float PivotX, PivotY, BorderL, BorderB, BorderR, BorderT;
         public int Page, X, Y;
     }
@@ -162,17 +162,16 @@ public sealed class AtlasPacker
     int firstPages;
 
     /// <summary>
-    /// Finds each picture's stored rectangle: a recipe that may be trimmed is recorded, and its recording's bounds
-    /// (Skia's, from the drawing commands) rounded out by a pixel are what is packed. A recipe that fails here is
-    /// left whole and unrecorded, to fail again and be reported when its page is drawn.
+    /// Finds each picture's stored rectangle: a recipe that may be trimmed is recorded, and the recording's bounds
+    /// (Skia's, from the drawing commands) rounded out by a pixel are what is packed; the pixel keeps the
+    /// antialiased edges exactly as drawn whole. A recipe that fails here is left whole, to fail again and be
+    /// reported when its page is drawn.
     /// </summary>
     void Measure()
     {
         var recorded = new List<Item>();
         foreach (var item in items)
         {
-            item.Recording?.Dispose();
-            item.Recording = null;
             (item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, item.Trimmed) = (0, 0, item.Width, item.Height, false);
             if (Trim && item.Recipe is { KeepWhole: false } r && r.BorderL == 0f && r.BorderB == 0f && r.BorderR == 0f && r.BorderT == 0f)
                 recorded.Add(item);
@@ -184,13 +183,11 @@ public sealed class AtlasPacker
     void Record(Item item)
     {
         var r = item.Recipe!;
-        SKPicture picture;
-        try { picture = PictureRasterizer.Record(r.Width, r.Height, TextureScale, r.DrawAction); }
+        SKRect bounds;
+        try { bounds = PictureRasterizer.Bounds(r.Width, r.Height, TextureScale, r.DrawAction); }
         catch (Exception) { return; }
-        var bounds = picture.CullRect;
         int left = Math.Max(0, (int)MathF.Floor(bounds.Left) - 1), top = Math.Max(0, (int)MathF.Floor(bounds.Top) - 1);
         int right = Math.Min(item.Width, (int)MathF.Ceiling(bounds.Right) + 1), bottom = Math.Min(item.Height, (int)MathF.Ceiling(bounds.Bottom) + 1);
-        item.Recording = picture;
         if (bounds.IsEmpty || right <= left || bottom <= top) (left, top, right, bottom) = (0, 0, 0, 0);
         if (left == 0 && top == 0 && right == item.Width && bottom == item.Height) return;
         (item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, item.Trimmed) = (left, top, right - left, bottom - top, true);
@@ -222,18 +219,10 @@ public sealed class AtlasPacker
     unsafe void DrawItem(Item item, IntPtr page, int pageWidth)
     {
         var topLeft = page + (item.Y * pageWidth + item.X) * 4;
-        if (item.Recording is { } recording)
-        {
-            // The recording is played once, into the stored rectangle, and let go.
-            item.Recording = null;
-            using (recording)
-                if (item.StoredWidth > 0 && item.StoredHeight > 0)
-                    PictureRasterizer.Play(topLeft, pageWidth * 4, item.StoredWidth, item.StoredHeight, item.TrimX, item.TrimY, recording);
-            return;
-        }
         if (item.Recipe is { } r)
         {
-            PictureRasterizer.DrawInto(topLeft, pageWidth * 4, r.Width, r.Height, TextureScale, r.DrawAction);
+            if (item.StoredWidth > 0 && item.StoredHeight > 0)
+                PictureRasterizer.DrawPart(topLeft, pageWidth * 4, item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, r.Width, r.Height, TextureScale, r.DrawAction);
             return;
         }
         var img = item.Image!;

@@ -117,6 +117,13 @@ sealed class DesktopHost : Game
         (audio as DesktopAudio)?.Collect();
         if (bench != null) bench.AfterStep();
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        RecordFrame();
+        bench?.Spent(DrawBench.Phase.List, t1);
+    }
+
+    /// <summary>The game as it stands into the list being made; on the frame thread, or on the window thread while that is idle.</summary>
+    void RecordFrame()
+    {
         try
         {
             runtime.Graphics.Draw(lists[making]);
@@ -126,7 +133,6 @@ sealed class DesktopHost : Game
             // Counted like an exception in a frame; the list is left half made, so the frame before stays on screen.
             runtime.Report(e);
         }
-        bench?.Spent(DrawBench.Phase.List, t1);
     }
 
     /// <summary>Hands the player's input to the game and begins the next frame on the frame thread.</summary>
@@ -180,8 +186,14 @@ sealed class DesktopHost : Game
             if (bench.AfterDraw(renderer, GraphicsDevice)) Exit();
             return;
         }
-        // The first frame has nothing made before it to show: it waits for its own.
+        // The first frame has nothing made before it to show: it waits for its own (or, with no frame to run,
+        // shows the game as it was built).
         if (shown < 0) FinishFrame();
+        if (shown < 0 && !frames!.Busy)
+        {
+            RecordFrame();
+            if (lists[making].HoldsWholeFrame) shown = making;
+        }
         if (shown >= 0)
         {
             try

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 2 px of
+/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 1 px of
 /// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use
 /// and hold premultiplied pixels, ready to upload.
 /// Pictures come in groups (consecutive pictures of one group name, drawn together as a rule): a group
@@ -17,7 +17,7 @@ namespace LeapOLark.Platform;
 public sealed class AtlasPacker
 {
     /// <summary>The largest page: what a desktop GPU takes in every graphics profile that draws these.</summary>
-    public const int MaxPageSize = 4096, Padding = 2;
+    public const int MaxPageSize = 4096, Padding = 1;
 
     sealed class Item
     {

@@ -5,6 +5,25 @@ namespace LeapOLark.Tests;
 public class PicturePagesTests
 {
     /// <summary>
+    /// The packer runs each recipe twice, once to find what it draws and once to draw it, on any thread: a recipe
+    /// that reads state it shares with others (a random stream made outside it) would draw something else the
+    /// second time, outside the rectangle kept for it.
+    /// </summary>
+    [Fact]
+    public void EveryPictureDrawsTheSameEachTimeItsRecipeRuns()
+    {
+        var book = Content.Pictures.Book();
+        var changed = new System.Collections.Concurrent.ConcurrentBag<string>();
+        System.Threading.Tasks.Parallel.ForEach(book.Recipes, r =>
+        {
+            var first = PictureRasterizer.Draw(r.Width, r.Height, 1, r.DrawAction);
+            var second = PictureRasterizer.Draw(r.Width, r.Height, 1, r.DrawAction);
+            if (!first.Pixels.AsSpan().SequenceEqual(second.Pixels)) changed.Add(r.Name);
+        });
+        Assert.Empty(changed);
+    }
+
+    /// <summary>
     /// The window shows its first frames while the pictures are still being drawn, page by page: what the
     /// splash, the boot prompt and the agreement draw must all be on the first page, or the window would wait
     /// for the whole drawing before its first frame.

@@ -64,7 +64,7 @@ public class ArtTests
             Assert.Equal((recipe.BorderL * scale, recipe.BorderT * scale), (s.BorderL, s.BorderT));
             var page = s.Atlas!;
             Assert.Same(s, page.GetSprite(s.Name));
-            Assert.True(s.X >= AtlasPacker.Padding && s.Y >= AtlasPacker.Padding && s.X + s.Width <= page.Width && s.Y + s.Height <= page.Height);
+            Assert.True(s.X >= AtlasPacker.Padding && s.Y >= AtlasPacker.Padding && s.X + s.StoredWidth <= page.Width && s.Y + s.StoredHeight <= page.Height);
             Assert.True(page.Width <= pageSize && page.Height <= pageSize);
             // Corners and centre carry the picture's own colour.
             var c = colours[s.Name];
@@ -76,8 +76,8 @@ public class ArtTests
             foreach (var other in placed)
             {
                 if (!ReferenceEquals(other.Atlas, page)) continue;
-                bool apart = s.X + s.Width + AtlasPacker.Padding <= other.X || other.X + other.Width + AtlasPacker.Padding <= s.X
-                    || s.Y + s.Height + AtlasPacker.Padding <= other.Y || other.Y + other.Height + AtlasPacker.Padding <= s.Y;
+                bool apart = s.X + s.StoredWidth + AtlasPacker.Padding <= other.X || other.X + other.StoredWidth + AtlasPacker.Padding <= s.X
+                    || s.Y + s.StoredHeight + AtlasPacker.Padding <= other.Y || other.Y + other.StoredHeight + AtlasPacker.Padding <= s.Y;
                 Assert.True(apart, $"{s.Name} and {other.Name} touch on {page.Name}");
             }
             placed.Add(s);

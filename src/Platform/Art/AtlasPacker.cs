@@ -1,18 +1,23 @@
+using SkiaSharp;
+
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 2 px of
+/// Packs named pictures onto atlas pages of at most <see cref="PageSize"/> square (see <see cref="PageSpace"/>), 1 px of
 /// clear space around each so filtering never picks up a neighbour. Pages are cropped to what they use
 /// and hold premultiplied pixels, ready to upload.
 /// Pictures come in groups (consecutive pictures of one group name, drawn together as a rule): a group
 /// that fits a page is kept on one page, tallest first, which saves texture switches; a larger group is
 /// spread in the order it was added, a slice at a time, so neighbours still tend to share a page.
 /// Sprites get PixelsPerUnit = 100 x scale and borders scaled alike, so world sizes match at any scale.
+/// With <see cref="Trim"/>, each recipe is first recorded to find what it draws, and only that rectangle (plus
+/// a pixel for the antialiased edge) is packed and later drawn. The recording is let go at once: kept until its
+/// page is drawn, the recordings cost the window more resident memory than running the recipes twice costs time.
 /// </summary>
 public sealed class AtlasPacker
 {
     /// <summary>The largest page: what a desktop GPU takes in every graphics profile that draws these.</summary>
-    public const int MaxPageSize = 4096, Padding = 2;
+    public const int MaxPageSize = 4096, Padding = 1;
 
     sealed class Item
     {
@@ -21,6 +26,9 @@ public sealed class AtlasPacker
         public PictureRecipe? Recipe;
         public RgbaImage? Image;
         public int Width, Height;
+        // The stored rectangle inside the picture; the whole picture unless trimmed.
+        public int TrimX, TrimY, StoredWidth, StoredHeight;
+        public bool Trimmed;
         public float PivotX, PivotY, BorderL, BorderB, BorderR, BorderT;
         public int Page, X, Y;
     }
@@ -40,6 +48,9 @@ public sealed class AtlasPacker
     public bool Parallel { get; set; }
 
     public string PagePrefix { get; set; } = "atlas";
+
+    /// <summary>Cuts the clear margins off recipes before packing (never off nine-slice pictures or those kept whole).</summary>
+    public bool Trim { get; set; } = true;
 
     /// <summary>The side of a page, at most <see cref="MaxPageSize"/>; set before adding pictures.</summary>
     public int PageSize
@@ -115,6 +126,7 @@ public sealed class AtlasPacker
     /// </summary>
     public AtlasSet Lay()
     {
+        Measure();
         firstPages = 0;
         var spaces = new List<PageSpace>();
         var group = new List<Item>();
@@ -149,6 +161,38 @@ public sealed class AtlasPacker
 
     int firstPages;
 
+    /// <summary>
+    /// Finds each picture's stored rectangle: a recipe that may be trimmed is recorded, and the recording's bounds
+    /// (Skia's, from the drawing commands) rounded out by a pixel are what is packed; the pixel keeps the
+    /// antialiased edges exactly as drawn whole. A recipe that fails here is left whole, to fail again and be
+    /// reported when its page is drawn.
+    /// </summary>
+    void Measure()
+    {
+        var recorded = new List<Item>();
+        foreach (var item in items)
+        {
+            (item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, item.Trimmed) = (0, 0, item.Width, item.Height, false);
+            if (Trim && item.Recipe is { KeepWhole: false } r && r.BorderL == 0f && r.BorderB == 0f && r.BorderR == 0f && r.BorderT == 0f)
+                recorded.Add(item);
+        }
+        if (Parallel) System.Threading.Tasks.Parallel.ForEach(recorded, Record);
+        else foreach (var item in recorded) Record(item);
+    }
+
+    void Record(Item item)
+    {
+        var r = item.Recipe!;
+        SKRect bounds;
+        try { bounds = PictureRasterizer.Bounds(r.Width, r.Height, TextureScale, r.DrawAction); }
+        catch (Exception) { return; }
+        int left = Math.Max(0, (int)MathF.Floor(bounds.Left) - 1), top = Math.Max(0, (int)MathF.Floor(bounds.Top) - 1);
+        int right = Math.Min(item.Width, (int)MathF.Ceiling(bounds.Right) + 1), bottom = Math.Min(item.Height, (int)MathF.Ceiling(bounds.Bottom) + 1);
+        if (bounds.IsEmpty || right <= left || bottom <= top) (left, top, right, bottom) = (0, 0, 0, 0);
+        if (left == 0 && top == 0 && right == item.Width && bottom == item.Height) return;
+        (item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, item.Trimmed) = (left, top, right - left, bottom - top, true);
+    }
+
     /// <summary>Draws every picture of a page into its bytes; a picture that fails is left clear and reported once the page is done.</summary>
     unsafe void DrawPage(SpriteAtlas page, List<Item> onPage, bool parallel)
     {
@@ -177,7 +221,8 @@ public sealed class AtlasPacker
         var topLeft = page + (item.Y * pageWidth + item.X) * 4;
         if (item.Recipe is { } r)
         {
-            PictureRasterizer.DrawInto(topLeft, pageWidth * 4, r.Width, r.Height, TextureScale, r.DrawAction);
+            if (item.StoredWidth > 0 && item.StoredHeight > 0)
+                PictureRasterizer.DrawPart(topLeft, pageWidth * 4, item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, r.Width, r.Height, TextureScale, r.DrawAction);
             return;
         }
         var img = item.Image!;
@@ -196,7 +241,7 @@ public sealed class AtlasPacker
     void PlaceGroup(List<Item> group, List<PageSpace> spaces)
     {
         long area = 0;
-        foreach (var item in group) area += (long)(item.Width + Padding) * (item.Height + Padding);
+        foreach (var item in group) area += (long)(item.StoredWidth + Padding) * (item.StoredHeight + Padding);
         if (area <= (long)pageSize * pageSize)
         {
             SortTallestFirst(group);
@@ -208,7 +253,7 @@ public sealed class AtlasPacker
         foreach (var item in group)
         {
             slice.Add(item);
-            sliceArea += (long)(item.Width + Padding) * (item.Height + Padding);
+            sliceArea += (long)(item.StoredWidth + Padding) * (item.StoredHeight + Padding);
             if (sliceArea < sliceLimit) continue;
             PlaceSlice(slice, spaces);
             sliceArea = 0;
@@ -219,13 +264,38 @@ public sealed class AtlasPacker
     /// <summary>Places every picture of the group on page <paramref name="page"/> (which may be the next new one), or none.</summary>
     bool TryPlaceOnPage(List<Item> group, int page, List<PageSpace> spaces)
     {
-        // A trial copy of the page's room; the real one changes only when the whole group fits.
-        var trial = page < spaces.Count ? spaces[page].Copy() : new PageSpace(pageSize, Padding);
         var spots = new (int x, int y)[group.Count];
-        for (int i = 0; i < group.Count; i++)
-            if (!trial.TryTake(group[i].Width + Padding, group[i].Height + Padding, out spots[i].x, out spots[i].y)) return false;
-        if (page == spaces.Count) spaces.Add(trial);
-        else spaces[page] = trial;
+        PageSpace? trial;
+        if (page < spaces.Count)
+        {
+            // A trial copy of the page's room; the real one changes only when the whole group fits.
+            trial = spaces[page].Copy();
+            if (!TryTakeAll(group, trial, spots)) return false;
+            spaces[page] = trial;
+        }
+        else
+        {
+            // A new page: the narrowest pages give the shortest ones too, so a few widths are tried and the
+            // one whose cropped page is smallest is kept.
+            var trials = new (PageSpace? space, (int x, int y)[] spots)[WidthSteps - WidthSteps / 4 + 1];
+            void Try(int i)
+            {
+                var space = new PageSpace(pageSize - i * (pageSize / WidthSteps), pageSize, Padding);
+                var at = new (int x, int y)[group.Count];
+                if (TryTakeAll(group, space, at)) trials[i] = (space, at);
+            }
+            if (Parallel) System.Threading.Tasks.Parallel.For(0, trials.Length, Try);
+            else for (int i = 0; i < trials.Length; i++) Try(i);
+            trial = null;
+            foreach (var (space, at) in trials)
+            {
+                if (space == null || (trial != null && (long)space.Right * space.Bottom >= (long)trial.Right * trial.Bottom)) continue;
+                trial = space;
+                spots = at;
+            }
+            if (trial == null) return false;
+            spaces.Add(trial);
+        }
         for (int i = 0; i < group.Count; i++)
         {
             group[i].Page = page;
@@ -234,13 +304,23 @@ public sealed class AtlasPacker
         return true;
     }
 
+    static bool TryTakeAll(List<Item> group, PageSpace space, (int x, int y)[] spots)
+    {
+        for (int i = 0; i < group.Count; i++)
+            if (!space.TryTake(group[i].StoredWidth + Padding, group[i].StoredHeight + Padding, out spots[i].x, out spots[i].y)) return false;
+        return true;
+    }
+
+    // Page widths tried for a group that starts a page: the whole width down to a quarter of it, in 32nds.
+    const int WidthSteps = 32;
+
     // A slice of a group larger than a page is a sixteenth of a page: small enough to keep neighbours in
     // the added order together, large enough that sorting by height within it packs the page well.
     const int SlicesPerPage = 16;
 
     static void SortTallestFirst(List<Item> list) => list.Sort(static (a, b) =>
-        a.Height != b.Height ? b.Height.CompareTo(a.Height) :
-        a.Width != b.Width ? b.Width.CompareTo(a.Width) :
+        a.StoredHeight != b.StoredHeight ? b.StoredHeight.CompareTo(a.StoredHeight) :
+        a.StoredWidth != b.StoredWidth ? b.StoredWidth.CompareTo(a.StoredWidth) :
         string.CompareOrdinal(a.Name, b.Name));
 
     void PlaceSlice(List<Item> slice, List<PageSpace> spaces)
@@ -255,8 +335,8 @@ public sealed class AtlasPacker
     {
         for (int p = firstPages; ; p++)
         {
-            if (p == spaces.Count) spaces.Add(new PageSpace(pageSize, Padding));
-            if (!spaces[p].TryTake(item.Width + Padding, item.Height + Padding, out item.X, out item.Y)) continue;
+            if (p == spaces.Count) spaces.Add(new PageSpace(pageSize, pageSize, Padding));
+            if (!spaces[p].TryTake(item.StoredWidth + Padding, item.StoredHeight + Padding, out item.X, out item.Y)) continue;
             item.Page = p;
             return;
         }
@@ -280,6 +360,7 @@ public sealed class AtlasPacker
             BorderR = item.BorderR,
             BorderT = item.BorderT,
         };
+        if (item.Trimmed) page.Sprites[item.Name].SetTrim(item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight);
     }
 
     static void Premultiply(Span<byte> p)

@@ -16,10 +16,10 @@ sealed class PageSpace
     readonly List<Room> free;
     readonly List<Room> made = new();
 
-    /// <summary>A page of <paramref name="size"/> square whose room starts <paramref name="margin"/> in from the top and left.</summary>
-    public PageSpace(int size, int margin)
+    /// <summary>A page at most <paramref name="width"/> by <paramref name="height"/> whose room starts <paramref name="margin"/> in from the top and left.</summary>
+    public PageSpace(int width, int height, int margin)
     {
-        free = [new Room(margin, margin, size - margin, size - margin)];
+        free = [new Room(margin, margin, width - margin, height - margin)];
         Right = Bottom = margin;
     }
 

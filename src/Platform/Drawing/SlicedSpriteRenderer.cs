@@ -47,27 +47,40 @@ public sealed class SlicedSpriteRenderer : Renderer
         Fit(ref bl, ref br, size.X);
         Fit(ref bb, ref bt, size.Y);
 
-        // Columns left to right, rows bottom to top in world; rows top to bottom on the page.
+        // Columns left to right, rows bottom to top in world; rows top to bottom in the picture.
         Span<float> wx = stackalloc float[] { l, l + bl, l + size.X - br, l + size.X };
         Span<float> wy = stackalloc float[] { b, b + bb, b + size.Y - bt, b + size.Y };
-        Span<float> sx = stackalloc float[] { s.X, s.X + s.BorderL, s.X + s.Width - s.BorderR, s.X + s.Width };
-        Span<float> sy = stackalloc float[] { s.Y, s.Y + s.BorderT, s.Y + s.Height - s.BorderB, s.Y + s.Height };
+        Span<float> px = stackalloc float[] { 0f, s.BorderL, s.Width - s.BorderR, s.Width };
+        Span<float> py = stackalloc float[] { 0f, s.BorderT, s.Height - s.BorderB, s.Height };
 
         var m = pass.ToScreen(Transform);
         var color = Color;
         for (int row = 0; row < 3; row++)
         {
-            float top = wy[3 - row], bottom = wy[2 - row];
-            float srcH = sy[row + 1] - sy[row];
-            if (top - bottom <= 0f || srcH <= 0f) continue;
+            // A trimmed picture draws only what of each slice is stored, at that part's place in the slice.
+            if (!Clip(py[row], py[row + 1], s.TrimY, s.StoredHeight, wy[3 - row], wy[2 - row], out float srcY, out float srcH, out float top, out float bottom)) continue;
+            if (top - bottom <= 0f) continue;
             for (int col = 0; col < 3; col++)
             {
-                float left = wx[col], right = wx[col + 1];
-                float srcW = sx[col + 1] - sx[col];
-                if (right - left <= 0f || srcW <= 0f) continue;
-                pass.Quad(s.Atlas, new RectF(sx[col], sy[row], srcW, srcH), m, left, bottom, right, top, color);
+                if (!Clip(px[col], px[col + 1], s.TrimX, s.StoredWidth, wx[col], wx[col + 1], out float srcX, out float srcW, out float left, out float right)) continue;
+                if (right - left <= 0f) continue;
+                pass.Quad(s.Atlas, new RectF(s.X + srcX, s.Y + srcY, srcW, srcH), m, left, bottom, right, top, color);
             }
         }
+    }
+
+    /// <summary>
+    /// The stored part (from <paramref name="trim"/>, <paramref name="stored"/> long) of the picture's span p0 to p1,
+    /// drawn from w0 to w1: where it starts in the stored pixels, its length, and the stretch of w0 to w1 it covers.
+    /// </summary>
+    static bool Clip(float p0, float p1, int trim, int stored, float w0, float w1, out float src, out float length, out float a, out float b)
+    {
+        float from = MathF.Max(p0, trim), to = MathF.Min(p1, trim + stored);
+        src = from - trim;
+        length = to - from;
+        a = from == p0 ? w0 : w0 + (w1 - w0) * (from - p0) / (p1 - p0);
+        b = to == p1 ? w1 : w0 + (w1 - w0) * (to - p0) / (p1 - p0);
+        return length > 0f;
     }
 
     static void Fit(ref float a, ref float b, float length)

@@ -25,8 +25,9 @@ public sealed class SpriteRenderer : Renderer
     internal override void Draw(DrawPass pass)
     {
         var s = Sprite;
-        if (s is null || s.Width <= 0 || s.Height <= 0) return;
+        if (s is null || s.Width <= 0 || s.Height <= 0 || !s.HasStoredPixels) return;
         LocalCorners(out float x0, out float y0, out float x1, out float y1);
+        s.ToStored(ref x0, ref y0, ref x1, ref y1);
         var m = pass.ToScreen(Transform);
         pass.Quad(s.Atlas, s.Source, m, x0, y0, x1, y1, Color);
     }

@@ -98,19 +98,45 @@ public sealed class TrailRenderer : Renderer
             float wb = (WidthStart + (WidthEnd - WidthStart) * tb) * 0.5f;
             var color = ColorF.Lerp(ColorStart, ColorEnd, (ta + tb) * 0.5f) * tint;
 
-            RectF source = default;
-            SpriteAtlas? atlas = null;
-            if (sprite is not null)
+            if (sprite is not null && sprite.IsTrimmed)
+                TrimmedQuad(pass, sprite, a, b, normal * wa, nb * wb, ta, tb, color);
+            else
             {
-                atlas = sprite.Atlas;
-                source = new RectF(sprite.X + ta * sprite.Width, sprite.Y, (tb - ta) * sprite.Width, sprite.Height);
+                RectF source = default;
+                SpriteAtlas? atlas = null;
+                if (sprite is not null)
+                {
+                    atlas = sprite.Atlas;
+                    source = new RectF(sprite.X + ta * sprite.Width, sprite.Y, (tb - ta) * sprite.Width, sprite.Height);
+                }
+                // The picture's left edge is at the node end, its top on the normal's side.
+                pass.Quad(atlas, source,
+                    Vector2.Transform(a + normal * wa, view), Vector2.Transform(b + nb * wb, view),
+                    Vector2.Transform(b - nb * wb, view), Vector2.Transform(a - normal * wa, view), color);
             }
-            // The picture's left edge is at the node end, its top on the normal's side.
-            pass.Quad(atlas, source,
-                Vector2.Transform(a + normal * wa, view), Vector2.Transform(b + nb * wb, view),
-                Vector2.Transform(b - nb * wb, view), Vector2.Transform(a - normal * wa, view), color);
             normal = nb;
         }
+    }
+
+    /// <summary>
+    /// The piece of a trimmed picture between ta and tb of its width, on the segment a to b whose half-widths
+    /// (towards the picture's top) are ha and hb: only its stored part, where that part lies across and along.
+    /// </summary>
+    static void TrimmedQuad(DrawPass pass, Sprite s, Vector2 a, Vector2 b, Vector2 ha, Vector2 hb, float ta, float tb, ColorF color)
+    {
+        float u0 = MathF.Max(ta, (float)s.TrimX / s.Width), u1 = MathF.Min(tb, (float)(s.TrimX + s.StoredWidth) / s.Width);
+        if (u1 <= u0 || s.StoredHeight <= 0) return;
+        // Along: from u0 to u1 of the segment; across: +1 is the picture's top edge, -1 its bottom.
+        var from = Vector2.Lerp(a, b, (u0 - ta) / (tb - ta));
+        var to = Vector2.Lerp(a, b, (u1 - ta) / (tb - ta));
+        var hFrom = Vector2.Lerp(ha, hb, (u0 - ta) / (tb - ta));
+        var hTo = Vector2.Lerp(ha, hb, (u1 - ta) / (tb - ta));
+        float top = 1f - 2f * s.TrimY / s.Height, bottom = 1f - 2f * (s.TrimY + s.StoredHeight) / s.Height;
+        var source = new RectF(s.X + u0 * s.Width - s.TrimX, s.Y, (u1 - u0) * s.Width, s.StoredHeight);
+        var view = pass.View;
+        pass.Quad(s.Atlas, source,
+            Vector2.Transform(from + hFrom * top, view), Vector2.Transform(to + hTo * top, view),
+            Vector2.Transform(to + hTo * bottom, view), Vector2.Transform(from + hFrom * bottom, view), color);
     }
 
     /// <summary>Unit normal at a point, from its neighbours; the previous one where the trail doubles on itself.</summary>

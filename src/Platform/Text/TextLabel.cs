@@ -143,7 +143,10 @@ public sealed class TextLabel : Renderer
                 {
                     // The list may have been shortened in place since the layout; skip what is gone.
                     if (inlineSprites is null || run.Sprite >= inlineSprites.Count || inlineSprites[run.Sprite] is not { } s) continue;
-                    pass.Quad(s.Atlas, s.Source, m, runLeft / 100f, (runTop - run.Height) / 100f, (runLeft + run.Width) / 100f, runTop / 100f, spriteTint);
+                    if (!s.HasStoredPixels) continue;
+                    float x0 = runLeft / 100f, y0 = (runTop - run.Height) / 100f, x1 = (runLeft + run.Width) / 100f, y1 = runTop / 100f;
+                    s.ToStored(ref x0, ref y0, ref x1, ref y1);
+                    pass.Quad(s.Atlas, s.Source, m, x0, y0, x1, y1, spriteTint);
                     continue;
                 }
                 var color = run.HasColor ? new ColorF(run.Color.r, run.Color.g, run.Color.b, run.Color.a * tint.a) : tint;

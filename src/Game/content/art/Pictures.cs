@@ -24,7 +24,10 @@ public static partial class Pictures
     /// Places every picture on its page: the sprites exist at once, the pixels come when the set's
     /// <see cref="AtlasSet.DrawAll"/> has run (on a worker). Touches nothing shared, so it may run on any thread.
     /// </summary>
-    public static AtlasSet Lay()
+    public static AtlasSet Lay() => Book().Lay(BakeScale, parallel: true, pagePrefix: "pictures");
+
+    /// <summary>Every picture's recipe, in its group. A recipe draws the same however often it runs (the packer runs it twice).</summary>
+    public static PictureBook Book()
     {
         // Groups follow the sorting layers a frame draws in turn, each on as few pages as it fits: a street run
         // draws its back layers from the scenery page and its middle and front layers (people, things, coins,
@@ -46,7 +49,7 @@ public static partial class Pictures
         WorldArt.Draw(book);
         PaperWorldArt.Draw(book);
         book.DrawFirst("first", FirstScreens);
-        return book.Lay(BakeScale, parallel: true, pagePrefix: "pictures");
+        return book;
     }
 
     /// <summary>What the splash, the boot prompt and the agreement show: drawn first, on a small page of their own.</summary>

@@ -358,14 +358,6 @@ public static class SceneryArt
 
     // ---- world 2: the park ----
 
-    /// <summary>A seeded random stream with its first <paramref name="skip"/> numbers read.</summary>
-    static Random Stream(int seed, int skip)
-    {
-        var rng = new Random(seed);
-        for (int k = 0; k < skip; k++) rng.NextDouble();
-        return rng;
-    }
-
     static void Park(PictureBook book)
     {
         var grass = C(0.45f, 0.76f, 0.34f);
@@ -373,11 +365,10 @@ public static class SceneryArt
         for (int i = 1; i <= 4; i++)
         {
             int n = i;
-            // One random stream per slice, read in turn by the path (194 + 2n numbers), the grass (24) and the far
-            // trees; each recipe starts its own copy at its place, so it draws the same however often it runs.
+            // Each recipe seeds its own random stream, so it draws the same however often and in whatever order it runs.
             Pic(book, "parkpath_0" + n, 4, GroundHeight, Half, c =>
             {
-                var rng = Stream(200 + n, 0);
+                var rng = new Random(200 + n);
                 c.Rect(0, 0, 4, 0.14f, C(0.4f, 0.68f, 0.3f));
                 c.Rect(0, 0.12f, 4, 0.74f, C(0.9f, 0.8f, 0.6f));
                 for (int k = 0; k < 40; k++) c.Circle((float)rng.NextDouble() * 4, 0.2f + (float)rng.NextDouble() * 0.6f, 0.025f + (float)rng.NextDouble() * 0.02f, C(0.75f, 0.65f, 0.48f));
@@ -401,7 +392,7 @@ public static class SceneryArt
 
             Pic(book, "parkgrass1_0" + n, 4, 1.0f, Half, c =>
             {
-                var rng = Stream(200 + n, 194 + 2 * n);
+                var rng = new Random(210 + n);
                 c.Rect(0, 0.12f, 4, 0.9f, C(0.5f, 0.8f, 0.38f));
                 c.Line(0, 0.12f, 4, 0.12f, C(0.3f, 0.55f, 0.25f), 0.035f);
                 for (int k = 0; k < 14; k++)
@@ -450,7 +441,7 @@ public static class SceneryArt
 
             Pic(book, "parktrees2_0" + n, 4, 2.6f, Half, c =>
             {
-                var rng = Stream(200 + n, 194 + 2 * n + 24);
+                var rng = new Random(220 + n);
                 var far = C(0.36f, 0.58f, 0.5f);
                 var s = new Shape().MoveTo(0, 2.6f).LineTo(0, 1.2f);
                 // The outline meets the edges at the same height on every slice.
@@ -507,10 +498,10 @@ public static class SceneryArt
         for (int i = 1; i <= 4; i++)
         {
             int n = i;
-            // The road's random stream (74 numbers) goes on into the scrub beside it; each starts its own copy.
+            // Each recipe seeds its own random stream, as in the park.
             Pic(book, "desertroad_0" + n, 4, GroundHeight, Half, c =>
             {
-                var rng = Stream(300 + n, 0);
+                var rng = new Random(300 + n);
                 c.Rect(0, 0, 4, 0.2f, sand);
                 c.Rect(0, 0.18f, 4, 1.34f, C(0.45f, 0.42f, 0.42f));
                 c.Line(0, 0.18f, 4, 0.18f, Ink, 0.035f);
@@ -534,7 +525,7 @@ public static class SceneryArt
 
             Pic(book, "desertland1_0" + n, 4, 0.9f, Half, c =>
             {
-                var rng = Stream(300 + n, 74);
+                var rng = new Random(310 + n);
                 c.Rect(0, 0.15f, 4, 0.77f, C(0.93f, 0.76f, 0.5f));
                 c.Line(0, 0.15f, 4, 0.15f, C(0.75f, 0.55f, 0.35f), 0.03f);
                 for (int k = 0; k < 4; k++)

@@ -25,11 +25,12 @@ static class WindowIcon
             || !NativeLibrary.TryGetExport(lib, "SDL_CreateRGBSurfaceFrom", out var create)
             || !NativeLibrary.TryGetExport(lib, "SDL_SetWindowIcon", out var set)
             || !NativeLibrary.TryGetExport(lib, "SDL_FreeSurface", out var free)) return;
-        // The picture's rectangle of its page, straight RGBA rows.
-        int w = picture.Width, h = picture.Height;
+        // The whole picture in straight RGBA rows: its stored part from the page at its place, clear around it.
+        int w = picture.Width, h = picture.Height, sw = picture.StoredWidth;
         var pixels = new byte[w * h * 4];
-        for (int row = 0; row < h; row++)
-            page.Slice(((picture.Y + row) * atlas.Width + picture.X) * 4, w * 4).CopyTo(pixels.AsSpan(row * w * 4));
+        for (int row = 0; row < picture.StoredHeight; row++)
+            page.Slice(((picture.Y + row) * atlas.Width + picture.X) * 4, sw * 4)
+                .CopyTo(pixels.AsSpan(((picture.TrimY + row) * w + picture.TrimX) * 4));
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

@@ -49,7 +49,7 @@ public sealed class AtlasPacker
 
     public string PagePrefix { get; set; } = "atlas";
 
-    /// <summary>Cuts the clear margins off recipes before packing (never off nine-slice pictures or those kept whole).</summary>
+    /// <summary>Cuts the clear margins off recipes before packing (never off nine-slice pictures).</summary>
     public bool Trim { get; set; } = true;
 
     /// <summary>The side of a page, at most <see cref="MaxPageSize"/>; set before adding pictures.</summary>
@@ -173,7 +173,7 @@ public sealed class AtlasPacker
         foreach (var item in items)
         {
             (item.TrimX, item.TrimY, item.StoredWidth, item.StoredHeight, item.Trimmed) = (0, 0, item.Width, item.Height, false);
-            if (Trim && item.Recipe is { KeepWhole: false } r && r.BorderL == 0f && r.BorderB == 0f && r.BorderR == 0f && r.BorderT == 0f)
+            if (Trim && item.Recipe is { } r && r.BorderL == 0f && r.BorderB == 0f && r.BorderR == 0f && r.BorderT == 0f)
                 recorded.Add(item);
         }
         if (Parallel) System.Threading.Tasks.Parallel.ForEach(recorded, Record);

@@ -46,15 +46,6 @@ public sealed class PictureRecipe
     }
 
     public PictureRecipe WithBorders(float all) => WithBorders(all, all, all, all);
-
-    /// <summary>Stored whole on its page even where its edges are clear: for a picture whose page pixels are read as a rectangle.</summary>
-    public bool KeepWhole { get; private set; }
-
-    public PictureRecipe Whole()
-    {
-        KeepWhole = true;
-        return this;
-    }
 }
 
 /// <summary>The game's pictures as recipes, baked into atlas pages at start-up at the chosen texture scale.</summary>

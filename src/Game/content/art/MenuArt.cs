@@ -60,7 +60,7 @@ public static class MenuArt
             c.Circle(66, 72, 5, Ink);
             c.Circle(94, 72, 5, Ink);
             c.Arc(80, 86, 18, 14, 20, 140, Ink, 4);
-        }).Whole(); // the window's icon is cut from its page as the whole picture
+        });
         book.Add("loaderring", 100, 100, c =>
         {
             c.Arc(50, 50, 38, 38, 0, 300, new ColorF(1f, 0.6f, 0.15f), 12);

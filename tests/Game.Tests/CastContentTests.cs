@@ -170,4 +170,20 @@ public class CastContentTests
         }
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    /// <summary>
+    /// A gap between the cast and its dresses stops the dressing with the name of the person at fault, as a plain
+    /// failure: the real table is dressed on first use, so no failed class initialiser hides the name.
+    /// </summary>
+    [Theory]
+    [InlineData("en1 en2", "en1", "cast member 'en2' has no dress")]
+    [InlineData("en1 en2 en3", "en1 en3", "cast member 'en2' has no dress")]
+    [InlineData("en1", "en1 en2", "dresses 'en2', who is not in the cast")]
+    public void AGapInTheDressesFailsNamingThePerson(string castNames, string dressNames, string expected)
+    {
+        var cast = castNames.Split(' ').Select(n => new CastMember(n, CastRole.Street, false)).ToArray();
+        var dresses = dressNames.Split(' ').ToDictionary(n => n, n => (Action<Look>)(_ => { }));
+        var e = Assert.Throws<InvalidOperationException>(() => CastArt.Dressed(cast, dresses));
+        Assert.Contains(expected, e.Message);
+    }
 }

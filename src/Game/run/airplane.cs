@@ -10,6 +10,6 @@ public class airplane : kixmovieclip
     public override void loop()
     {
         x += xs;
-        if (x < g.camxmin - 42) die();
+        if (commonclass.offleft(x, 42)) die();
     }
 }

@@ -37,7 +37,7 @@ public class alphabet : enemy
     /// <summary>Gone once the run is back in the street or the letter is left behind.</summary>
     public new void cekout()
     {
-        if (g.instreetworld || wx < g.camxmin - 2) die();
+        if (g.instreetworld || commonclass.offleft(wx, 2)) die();
     }
 
     public override void hit()

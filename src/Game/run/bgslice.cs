@@ -43,5 +43,5 @@ public class bgslice : sceneryclip
         successor(prefabname, kix.round(x + wid, 2) - 0.01f, y);
     }
 
-    protected override bool gone() => sky ? wx + wid < -g.hscreenwid : wx + wid + 1 < g.camxmin - 1;
+    protected override bool gone() => sky ? wx + wid < -g.hscreenwid : commonclass.offleft(wx + wid + 1, 1);
 }

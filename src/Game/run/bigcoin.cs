@@ -25,7 +25,7 @@ public class bigcoin : kixmovieclip
     {
         while (true)
         {
-            if (it.wx < g.camxmin - margin) { it.die(); yield break; }
+            if (commonclass.offleft(it.wx, margin)) { it.die(); yield break; }
             yield return Wait.Seconds(1);
         }
     }

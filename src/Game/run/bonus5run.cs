@@ -78,7 +78,7 @@ public class bonus5run : kixmovieclip
 
     void cekout()
     {
-        if (x < g.camxmin - 7) die();
+        if (commonclass.offleft(x, 7)) die();
     }
 
     public override void removed()

@@ -117,7 +117,7 @@ public class butterfly : enemy
 
     public new void cekout()
     {
-        if (g.instreetworld || x < g.camxmin - 4) die();
+        if (g.instreetworld || commonclass.offleft(x, 4)) die();
     }
 
     public override void hit()

@@ -18,7 +18,7 @@ public class cloud : sceneryclip
         successor("cloud", x + 1 + kix.randomf(2), kix.randomf(2) + 3 + kix.randomf(g.screenoffset));
     }
 
-    protected override bool gone() => wx + wid + 1 < g.camxmin - 1;
+    protected override bool gone() => commonclass.offleft(wx + wid + 1, 1);
 
     void place()
     {

@@ -39,7 +39,7 @@ public class coin : kixmovieclip
             xs *= 0.8f;
             ys *= -0.5f;
         }
-        if (wx < g.camxmin - 2) die();
+        if (commonclass.offleft(wx, 2)) die();
     }
 
     public override void removed() => g.allcoins.Remove(this);

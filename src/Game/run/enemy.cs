@@ -168,7 +168,7 @@ public class enemy : kixmovieclip, IHitReceiver
     public void cekout()
     {
         if (g.inbonusworld) return;
-        if (x < g.camxmin - 1 - wid) die();
+        if (commonclass.offleft(x, 1 + wid)) die();
     }
 
     /// <summary>Steps x and turns at the patrol bounds.</summary>
@@ -177,7 +177,7 @@ public class enemy : kixmovieclip, IHitReceiver
         x += xs;
         if (xs < 0 && x < xmin)
         {
-            if (x < g.camxmin - 1 - wid) { die(); return; }
+            if (commonclass.offleft(x, 1 + wid)) { die(); return; }
             x = xmin;
             xs = -xs;
             flipX = -flipX;

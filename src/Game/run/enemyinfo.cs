@@ -27,7 +27,7 @@ public class enemyinfo : kixmovieclip
         while (true)
         {
             yield return Wait.Seconds(0.5f);
-            if (x < g.camxmin - 4)
+            if (commonclass.offleft(x, 4))
             {
                 die();
                 yield break;

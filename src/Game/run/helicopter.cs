@@ -97,7 +97,7 @@ public class helicopter : flyingenemy
         if (!ischopper) kix.playsound("zwitchfly", 1, 0);
         while (true)
         {
-            if (x <= g.camxmin - 6)
+            if (commonclass.offleft(x, 6))
             {
                 if (ischopper)
                 {

@@ -24,5 +24,5 @@ public class house : sceneryclip
         successor("house", x + wid + 1 + kix.randomf(1), y);
     }
 
-    protected override bool gone() => g.camxmin > wx + wid + 1;
+    protected override bool gone() => commonclass.offleft(wx + wid + 1, 0);
 }

@@ -22,6 +22,6 @@ public class pencil1 : kixmovieclip
 
     public void cekout()
     {
-        if (g.instreetworld || wx < g.camxmin - 2) die();
+        if (g.instreetworld || commonclass.offleft(wx, 2)) die();
     }
 }

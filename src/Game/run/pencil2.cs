@@ -86,7 +86,7 @@ public class pencil2 : enemy
 
     public new void cekout()
     {
-        if (g.instreetworld || wx < g.camxmin - 4) die();
+        if (g.instreetworld || commonclass.offleft(wx, 4)) die();
     }
 
     public override void hit()

@@ -23,5 +23,5 @@ public class simplecloud : sceneryclip
         successor("simplecloud", g.camxmax + 4 + kix.randomf(2), 0);
     }
 
-    protected override bool gone() => x + wid + 1 < g.camxmin - 1;
+    protected override bool gone() => commonclass.offleft(x + wid + 1, 1);
 }

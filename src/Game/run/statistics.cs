@@ -60,9 +60,10 @@ public class statistics : kixmovieclip
 
 /// <summary>
 /// A number after a fixed prefix, written into strings kept for this figure alone, one per digit count,
-/// so a figure that changes every few frames allocates nothing once each length has been shown. Only the
-/// label this figure writes to holds these strings; it is told to lay out again, as the string it holds
-/// may be the one rewritten.
+/// so writing a figure that changes every few frames makes no string of its own once each length has been
+/// shown. Only the label this figure writes to holds these strings; it is told to lay out again, as the string
+/// it holds may be the one rewritten, and that layout, built when the label is next measured or drawn, still
+/// makes a string for each run of its text.
 /// </summary>
 sealed class figuretext(string prefix)
 {

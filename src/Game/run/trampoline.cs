@@ -14,6 +14,6 @@ public class trampoline : kixmovieclip
 
     void cekout()
     {
-        if (wx + 2 < g.camxmin - 1) die();
+        if (commonclass.offleft(wx + 2, 1)) die();
     }
 }

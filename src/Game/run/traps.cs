@@ -30,7 +30,7 @@ public class cop2 : kixmovieclip, IHitReceiver
 
     public void cekout()
     {
-        if (x < g.camxmin - 2) die();
+        if (commonclass.offleft(x, 2)) die();
     }
 
     public void hit()
@@ -87,7 +87,7 @@ public class garbage : kixmovieclip, IHitReceiver
 
     public void cekout()
     {
-        if (x < g.camxmin - 3) die();
+        if (commonclass.offleft(x, 3)) die();
     }
 
     public void hit()

@@ -31,5 +31,5 @@ public class tree1 : sceneryclip
         successor("tree1", x + wid + xadd, ypos);
     }
 
-    protected override bool gone() => wx + wid + 1 < g.camxmin - 1;
+    protected override bool gone() => commonclass.offleft(wx + wid + 1, 1);
 }

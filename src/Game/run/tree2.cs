@@ -25,5 +25,5 @@ public class tree2 : sceneryclip
         successor("tree2", x + wid + kix.randomf(1) + xadd, y);
     }
 
-    protected override bool gone() => wx + wid + 1 < g.camxmin - 1;
+    protected override bool gone() => commonclass.offleft(wx + wid + 1, 1);
 }

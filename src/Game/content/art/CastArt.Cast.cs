@@ -74,7 +74,6 @@ public static partial class CastArt
 
     static bool GroundPropOf(Prop p) => p is Prop.Pram or Prop.Walker or Prop.Trolley or Prop.Scooter;
 
-    // Declared before People, which reads it while the class is initialised.
     [kept("a fixed table")]
     static readonly Dictionary<string, Action<Look>> Dresses = new()
     {
@@ -148,14 +147,25 @@ public static partial class CastArt
     };
 
     /// <summary>The people of <see cref="Cast.All"/>, dressed, in its order.</summary>
-    public static readonly Look[] People = Dressed();
+    public static Look[] People => people.Value;
 
-    static Look[] Dressed()
+    // Made on first use rather than by the class's initialiser: a failure there would surface as a failed type
+    // initialiser behind every template that reads the cast, never as the person the table lacks.
+    [kept("made once from fixed tables")]
+    static readonly Lazy<Look[]> people = new(() => Dressed(Cast.All, Dresses));
+
+    /// <summary>Dresses every member of <paramref name="cast"/> in its order; fails naming the first person without a dress, or a dress for no one in the cast.</summary>
+    internal static Look[] Dressed(IReadOnlyList<CastMember> cast, IReadOnlyDictionary<string, Action<Look>> dresses)
     {
-        foreach (var name in Dresses.Keys)
-            if (Cast.Find(name) == null) throw new InvalidOperationException($"CastArt dresses '{name}', who is not in the cast");
-        return Cast.All.Select(m => Dresses.TryGetValue(m.Name, out var dress)
-            ? Person(m.Name, dress)
-            : throw new InvalidOperationException($"cast member '{m.Name}' has no dress in CastArt")).ToArray();
+        foreach (var name in dresses.Keys)
+            if (!cast.Any(m => m.Name == name)) throw new InvalidOperationException($"CastArt dresses '{name}', who is not in the cast");
+        var looks = new Look[cast.Count];
+        for (int i = 0; i < cast.Count; i++)
+        {
+            string name = cast[i].Name;
+            if (!dresses.TryGetValue(name, out var dress)) throw new InvalidOperationException($"cast member '{name}' has no dress in CastArt");
+            looks[i] = Person(name, dress);
+        }
+        return looks;
     }
 }

@@ -22,7 +22,10 @@ public static partial class Pictures
 
     /// <summary>
     /// Places every picture on its page: the sprites exist at once, the pixels come when the set's
-    /// <see cref="AtlasSet.DrawAll"/> has run (on a worker). Touches nothing shared, so it may run on any thread.
+    /// <see cref="AtlasSet.DrawAll"/> has run (on a worker). It may run on any thread: besides the recipes it reads
+    /// only <c>g</c>'s content tables (the people's sizes, the shop's pictures and categories, the runners' names),
+    /// which nothing changes once set (a reset of <c>g</c> puts equal new ones in their place), and the only shared
+    /// thing it writes is the cast's dressed looks, made once behind a lock.
     /// </summary>
     public static AtlasSet Lay() => Book().Lay(BakeScale, parallel: true, pagePrefix: "pictures");
 

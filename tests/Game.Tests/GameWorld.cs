@@ -18,6 +18,9 @@ static class GameWorld
             FreshState = true,
         });
         r.Step(); // the start-up routine fills the registries one frame after creation
+        // A start-up step that failed leaves the registries short, and every check after it would report what is
+        // missing rather than why: fail here with the cause.
+        if (r.FirstException != null) throw new InvalidOperationException("start-up failed: " + r.FirstException);
         if (!chain)
         {
             var prompt = r.Find("ZQPrompt");

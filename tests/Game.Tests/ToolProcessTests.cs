@@ -72,8 +72,12 @@ public sealed class ToolProcessTests : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        // A hang guard only: each of these ends before any frame runs.
-        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(2));
+        // A hang guard only (each of these ends before any frame runs); a tool that went on to serve or run is ended.
+        try { await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1)); }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
         string printed = await output + await error;
 
         Assert.True(exit == process.ExitCode, printed);

@@ -99,6 +99,6 @@ public static class Simulator
         }
     }
 
-    /// <summary>A message of the simulator's own, named as its and cut to a bounded line.</summary>
+    /// <summary>A message of the simulator's, after its name, cut to a bounded line.</summary>
     static void Say(TextWriter error, string message) => error.WriteLine(CommandLine.Shorten($"{Line.Program}: {message}"));
 }

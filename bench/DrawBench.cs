@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using LeapOLark.Platform;
 
@@ -23,10 +24,20 @@ static class DrawBench
         public void EndFrame() { }
     }
 
-    public static int Run(string[] args)
+    /// <summary>Reads <c>[FRAMES [SHARE]]</c>: the frames to measure and the share of sprites that change order each frame.</summary>
+    /// <exception cref="ArgumentException">A message naming what is wrong.</exception>
+    public static Func<int> Read(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
-        double changing = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double c) ? c : 0.02;
+        if (args.Length > 2) throw new ArgumentException($"Unexpected argument '{args[2]}'; draw takes [FRAMES [SHARE]]");
+        int frames = args.Length > 0 ? BenchArgs.Count("FRAMES", args[0]) : 2000;
+        double changing = 0.02;
+        if (args.Length > 1 && !(double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out changing) && changing is >= 0 and <= 1))
+            throw new ArgumentException($"SHARE needs a number from 0 to 1, got '{args[1]}'");
+        return () => Run(frames, changing);
+    }
+
+    static int Run(int frames, double changing)
+    {
 
         var runtime = new Runtime();
         new Node("camera").AddComponent<Camera>();

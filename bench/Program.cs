@@ -3,22 +3,41 @@ using System.Runtime;
 using LeapOLark.Bench;
 using LeapOLark.Platform;
 
-// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw|display|run (run takes [FRAMES] [--world N])
+// Frame-cost benchmarks on the headless host. Build in Release: dotnet run -c Release --project bench -- engine|draw|display|run
+// (see the usage line). Exit code: 0 when the goal is met, 1 when it is missed, 2 for bad usage.
 
-return args.FirstOrDefault() switch
+const string usage = "usage: Bench engine | draw [FRAMES [SHARE]] | display | run [FRAMES] [--world N]  (SHARE: 0 to 1; N: 1 to 4, or 11 to 15)";
+// Every line it prints is bounded, the system's messages among them.
+Console.SetOut(new LineBoundWriter(Console.Out));
+Console.SetError(new LineBoundWriter(Console.Error));
+if (args.Any(a => a is "-h" or "--help"))
 {
-    "engine" => EngineBench.Run(),
-    "draw" => DrawBench.Run(args[1..]),
-    "run" => RunBench.Run(args[1..]),
-    "display" => DisplayBench.Run(),
-    _ => Usage(),
-};
-
-static int Usage()
-{
-    Console.Error.WriteLine("usage: Bench engine|draw|display|run  (run takes [FRAMES] [--world N])");
-    return 2;
+    Console.WriteLine(usage);
+    return 0;
 }
+Func<int> bench;
+try
+{
+    bench = args.FirstOrDefault() switch
+    {
+        "engine" => Alone(args, EngineBench.Run),
+        "draw" => DrawBench.Read(args[1..]),
+        "run" => RunBench.Read(args[1..]),
+        "display" => Alone(args, DisplayBench.Run),
+        null => throw new ArgumentException("name a benchmark"),
+        var other => throw new ArgumentException($"no benchmark '{other}'"),
+    };
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(CommandLine.Shorten("Bench: " + e.Message));
+    Console.Error.WriteLine(usage);
+    return CommandLine.ExitUsage;
+}
+return bench();
+
+static Func<int> Alone(string[] args, Func<int> bench) =>
+    args.Length == 1 ? bench : throw new ArgumentException($"{args[0]} takes nothing more, got '{args[1]}'");
 
 namespace LeapOLark.Bench
 {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LeapOLark.Autoplay;
 using LeapOLark.Content;
 using LeapOLark.Platform;
@@ -26,22 +27,31 @@ static class RunBench
     // A view 200 units wide: the generator fills it all.
     const float Zoom = 0.028f;
 
-    public static int Run(string[] args)
+    /// <summary>Reads <c>[FRAMES] [--world N]</c> into the run it asks for.</summary>
+    /// <exception cref="ArgumentException">A message naming what is wrong.</exception>
+    public static Func<int> Read(string[] args)
     {
-        int frames = 3000;
+        int? frames = null;
         int? world = null;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--world" && i + 1 < args.Length && int.TryParse(args[++i], out int w) && w is (>= 1 and <= 4) or (>= 11 and <= 15))
-                world = w;
-            else if (int.TryParse(args[i], out int f) && f > 0)
-                frames = f;
-            else
+            string arg = args[i];
+            if (arg == "--world" || arg.StartsWith("--world=", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine("usage: Bench run [FRAMES] [--world N]  (N: 1 to 4, or 11 to 15)");
-                return 2;
+                if (world is not null) throw new ArgumentException("--world is given twice");
+                string value = arg != "--world" ? arg["--world=".Length..]
+                    : i + 1 < args.Length ? args[++i] : throw new ArgumentException("--world needs a value");
+                world = int.Parse(GameOptions.WorldNumber("--world", value), CultureInfo.InvariantCulture);
             }
+            else if (arg.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"Unknown option '{arg}'");
+            else if (frames is not null) throw new ArgumentException($"Unexpected argument '{arg}'; FRAMES is given already");
+            else frames = BenchArgs.Count("FRAMES", arg);
         }
+        return () => Run(frames ?? 3000, world);
+    }
+
+    static int Run(int frames, int? world)
+    {
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; the figures mean little (use -c Release)");
 #endif

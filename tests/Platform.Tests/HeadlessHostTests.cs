@@ -95,8 +95,29 @@ public sealed class HeadlessHostTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheFirstExceptionIsReportedOnOneBoundedLine()
+    {
+        runtime.ErrorSink = _ => { };
+        new Node("a").AddComponent<Verbose>();
+        var host = new HeadlessHost(runtime);
+        host.Run(1);
+
+        string report = RunReport.ToJson(host);
+        using var doc = JsonDocument.Parse(report);
+        string first = doc.RootElement.GetProperty("exceptions").GetProperty("first").GetString()!;
+        Assert.StartsWith("InvalidOperationException: line one line two xxx", first);
+        Assert.EndsWith("...", first);
+        Assert.All(report.Split('\n'), line => Assert.True(line.Length <= CommandLine.MaxLine + 40, $"{line.Length} characters"));
+    }
+
     sealed class Faulty : Component
     {
         protected internal override void OnUpdate() => throw new InvalidOperationException("bad update");
+    }
+
+    sealed class Verbose : Component
+    {
+        protected internal override void OnUpdate() => throw new InvalidOperationException("line one\nline two " + new string('x', 50_000));
     }
 }

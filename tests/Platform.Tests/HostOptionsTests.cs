@@ -98,3 +98,56 @@ public class HostOptionsTests
         Assert.StartsWith(message, e.Message);
     }
 }
+
+public class LineBoundTests
+{
+    static string Cut(string line) => line.Length <= CommandLine.MaxLine ? line : line[..CommandLine.MaxLine] + "...";
+
+    [Fact]
+    public void TheWriterCutsEachLineAsAWholeLineCutWouldHoweverTheTextArrives()
+    {
+        int max = CommandLine.MaxLine;
+        var random = new Random(7);
+        // Lines around the bound (one short of it, at it, one past it), empty ones, and one far past it.
+        int[] lengths = [0, 5, max - 1, max, max + 1, 3 * max + 17, 0, max];
+        string text = string.Join("\n", lengths.Select((n, i) => new string((char)('a' + i), n))) + "\n" + "tail";
+        string expected = string.Join("\n", text.Split('\n').Select(Cut));
+
+        for (int trial = 0; trial < 50; trial++)
+        {
+            var output = new StringWriter();
+            var writer = new LineBoundWriter(output);
+            for (int at = 0; at < text.Length;)
+            {
+                int n = Math.Min(text.Length - at, random.Next(1, max / 3));
+                // The ways a caller writes: a string, a slice of an array, one character.
+                switch (random.Next(3))
+                {
+                    case 0: writer.Write(text.Substring(at, n)); break;
+                    case 1: writer.Write(text.ToCharArray(), at, n); break;
+                    default: writer.Write(text[at]); n = 1; break;
+                }
+                at += n;
+            }
+            Assert.Equal(expected, output.ToString());
+        }
+    }
+
+    public static TheoryData<string, string> Messages => new()
+    {
+        { "no scene 'menu'", "no scene 'menu'" },
+        { $"no scene '{new string('s', 300)}'; registered: a", $"no scene '{new string('s', 200)}...'; registered: a" },
+        // The system's own words name a path without quotes.
+        { $"/{new string('p', 400)}: File name too long", $"/{new string('p', 199)}... File name too long" },
+        { $"registered: {string.Join(", ", Enumerable.Range(0, 2000))}", $"registered: {string.Join(", ", Enumerable.Range(0, 2000))}"[..CommandLine.MaxLine] + "..." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void ShortenCutsQuotedNamesLongWordsAndTheLine(string message, string expected)
+    {
+        string shortened = CommandLine.Shorten(message);
+        Assert.Equal(expected, shortened);
+        Assert.Equal(shortened, CommandLine.Shorten(shortened));
+    }
+}

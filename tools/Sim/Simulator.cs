@@ -25,9 +25,14 @@ public static class Simulator
         if (options.Input is not null)
         {
             try { script = InputScript.Load(options.Input); }
-            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            catch (InputScriptException e)
             {
-                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
+                Say(error, $"--input {e.Message}");
+                return CommandLine.ExitUsage;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Say(error, $"--input cannot read '{options.Input}': {CommandLine.Reason(e)}");
                 return CommandLine.ExitUsage;
             }
         }
@@ -46,14 +51,14 @@ public static class Simulator
             }
             catch (GameStartException e)
             {
-                error.WriteLine($"{Line.Program}: {CommandLine.Shorten(e.Message)}");
+                Say(error, e.Message);
                 return CommandLine.ExitUsage;
             }
             // A script waiting for a scene that does not exist would fail only after its frames ran.
             if (script?.Lines.FirstOrDefault(l => l.Action == ScriptAction.Await && !runtime.Scenes.Exists(l.Name)) is { Action: ScriptAction.Await } missing)
             {
                 runtime.Quit();
-                error.WriteLine(CommandLine.Shorten($"{Line.Program}: {options.Input} line {missing.LineNumber}: await of '{missing.Name}', which is no scene; registered: {string.Join(", ", runtime.Scenes.Names)}"));
+                Say(error, $"--input {options.Input} line {missing.LineNumber}: await of '{missing.Name}', which is no scene; registered: {string.Join(", ", runtime.Scenes.Names)}");
                 return CommandLine.ExitUsage;
             }
 
@@ -66,7 +71,7 @@ public static class Simulator
                 PaceToClock = options.Realtime,
             };
             if (options.Autoplay) host.BeforeFrame = new AutoPlayer(options.AutoplayMiss, options.Seed).BeforeFrame;
-            if (script is not null) host.Play(script, note => error.WriteLine($"{options.Input} {note}"));
+            if (script is not null) host.Play(script, note => error.WriteLine(CommandLine.Shorten($"{options.Input} {note}")));
             host.Run(options.Frames ?? DefaultFrames);
             runtime.Quit();
 
@@ -76,13 +81,13 @@ public static class Simulator
                 try { RunReport.Write(options.Report, report); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    error.WriteLine(CommandLine.Shorten($"{Line.Program}: --report could not write '{options.Report}': {e.Message}"));
+                    Say(error, $"--report could not write '{options.Report}': {CommandLine.Reason(e)}");
                     return 1;
                 }
             }
             else output.WriteLine(report);
 
-            if (host.ScriptFailure is not null) error.WriteLine($"{options.Input} {host.ScriptFailure}");
+            if (host.ScriptFailure is not null) error.WriteLine(CommandLine.Shorten($"{options.Input} {host.ScriptFailure}"));
             error.WriteLine($"{host.FramesRun} frames of '{runtime.Scenes.ActiveSceneName}', {runtime.ExceptionCount} exceptions, " +
                             $"{host.Stats.MeanMs:0.###} ms a frame on average, {host.Stats.AllocBytesPerFrame:0} bytes allocated a frame after " +
                             (host.Startup is { } startup ? $"a start-up of {startup.Ms:0} ms" : "a start-up that never reached the scene"));
@@ -93,4 +98,7 @@ public static class Simulator
             if (scratch is not null) Directory.Delete(scratch, recursive: true);
         }
     }
+
+    /// <summary>A message of the simulator's, after its name, cut to a bounded line.</summary>
+    static void Say(TextWriter error, string message) => error.WriteLine(CommandLine.Shorten($"{Line.Program}: {message}"));
 }

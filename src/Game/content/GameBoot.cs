@@ -57,7 +57,9 @@ public static class GameBoot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new GameStartException($"the data folder '{folder ?? Storage.DefaultDataFolder()}' cannot be used: {e.Message}", e);
+            throw new GameStartException(string.IsNullOrWhiteSpace(folder)
+                ? $"the data folder '{Storage.DefaultDataFolder()}' cannot be used: {e.Message}"
+                : $"--data-dir '{folder}' cannot be used: {e.Message}", e);
         }
     }
 

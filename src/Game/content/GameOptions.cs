@@ -32,7 +32,8 @@ public static class GameOptions
     public static HostOptions Parse(string[] args) =>
         Line("LeapOLark", HostOptions.All.Concat(All).Select(o => o.Name).ToArray()).Parse(args);
 
-    static string WorldNumber(string name, string value)
+    /// <summary>The value when it names a world a run can begin in, or an error saying which ones can.</summary>
+    public static string WorldNumber(string name, string value)
     {
         int n = HostOptions.Integer(name, value);
         return n is >= 1 and <= 4 or >= 11 and <= 15

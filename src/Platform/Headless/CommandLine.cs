@@ -106,11 +106,38 @@ public sealed class CommandLine
     /// <summary>The longest name a message quotes whole; a longer one (a pasted text, a runaway path) is cut.</summary>
     public const int MaxQuoted = 200;
 
-    /// <summary>The message with every name it quotes ('like this') cut to its first <see cref="MaxQuoted"/> characters.</summary>
-    public static string Shorten(string message) =>
-        System.Text.RegularExpressions.Regex.Replace(message, "'([^'\\n]{" + MaxQuoted + "})[^'\\n]+'", "'$1...'");
+    /// <summary>The longest line the tools print; <see cref="LineBoundWriter"/> cuts the rest.</summary>
+    public const int MaxLine = 1000;
 
-    /// <summary>Makes the file's folder and tries the file for writing, leaving no file behind that was not there.</summary>
+    /// <summary>
+    /// The message with every name it quotes ('like this') cut to its first <see cref="MaxQuoted"/> characters, as is
+    /// any longer run of characters without a blank (the system's messages name paths without quotes), and each
+    /// line at most <see cref="MaxLine"/> characters.
+    /// </summary>
+    public static string Shorten(string message)
+    {
+        message = System.Text.RegularExpressions.Regex.Replace(message, "'([^'\\n]{" + MaxQuoted + "})[^'\\n]+'", "'$1...'");
+        message = System.Text.RegularExpressions.Regex.Replace(message, "[^\\s']{" + (MaxQuoted + 1) + ",}", m => m.Value[..MaxQuoted] + "...");
+        return LineBoundWriter.Bound(message);
+    }
+
+    /// <summary>
+    /// Why a file or folder could not be used, in a few words: the system's messages repeat the whole path, and say
+    /// "Could not find file" of a folder as well.
+    /// </summary>
+    public static string Reason(Exception e) => e switch
+    {
+        FileNotFoundException or DirectoryNotFoundException => "no such file or folder",
+        PathTooLongException => "the name is too long",
+        UnauthorizedAccessException => "permission denied",
+        // "Read-only file system : '/the/path'", or "/the/path: File name too long": the words without the path.
+        _ => Shorten(System.Text.RegularExpressions.Regex.Replace(e.Message, "^/[^\\s:]*: | : '[^']*'\\.?$", "")),
+    };
+
+    /// <summary>
+    /// Makes the file's folder and tries the file for writing, and a new file beside it as the writers make one,
+    /// leaving no file behind that was not there.
+    /// </summary>
     /// <exception cref="ArgumentException">The file cannot be written, with the reason.</exception>
     public static void CheckWritable(string name, string path)
     {
@@ -127,10 +154,24 @@ public sealed class CommandLine
             bool existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
             if (!existed) File.Delete(full);
+            // A file there (not a link) is replaced by a new one written beside it, so the folder must take a new file too.
+            else if (kind == FileKind.Regular && new FileInfo(full).LinkTarget is null) TryNewFileBeside(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new ArgumentException($"{name} cannot write '{path}': {e.Message}");
+            throw new ArgumentException($"{name} cannot write '{path}': {Reason(e)}");
+        }
+    }
+
+    static void TryNewFileBeside(string full)
+    {
+        try
+        {
+            using (new FileStream(StorageFiles.TemporaryName(full), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"its folder takes no new file ({Reason(e)})", e);
         }
     }
 }

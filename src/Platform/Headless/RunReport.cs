@@ -27,7 +27,8 @@ public static class RunReport
             w.WriteString("scene", runtime.Scenes.ActiveSceneName);
             w.WriteStartObject("exceptions");
             w.WriteNumber("count", runtime.ExceptionCount);
-            w.WriteString("first", runtime.FirstException);
+            // One bounded line, as the tools print every line: the whole exception went to the log as it happened.
+            w.WriteString("first", runtime.FirstException is { } first ? LineBoundWriter.Bound(first.ReplaceLineEndings(" ")) : null);
             w.WriteEndObject();
             w.WriteNumber("objects", runtime.LiveNodeCount);
             foreach (var (name, value) in game)

@@ -54,7 +54,7 @@ public static class Storage
         try { Directory.CreateDirectory(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"it cannot be made ({e.Message})", e);
+            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
         }
         // Named as the stores name their temporary files, so one left by a kill here is swept like theirs.
         string probe = StorageFiles.TemporaryName(Path.Combine(full, SaveStore.FileName));
@@ -64,7 +64,7 @@ public static class Storage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"no file can be written in it ({e.Message})", e);
+            throw new IOException($"no file can be written in it ({CommandLine.Reason(e)})", e);
         }
     }
 

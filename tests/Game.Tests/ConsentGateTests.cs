@@ -149,14 +149,18 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposab
         Assert.False(server.Logged("reprompting"));
     }
 
+    /// <summary>Only a whole 2xx page with the document's text box replaces the kept text; each refused download logs one error.</summary>
     [Theory]
-    [InlineData(Scenarios.Normal, true)]
-    [InlineData(Scenarios.Http404, false)]
-    [InlineData(Scenarios.Http500, false)]
-    [InlineData("network", false)]
-    [InlineData("nohost", false)]
-    [InlineData(Scenarios.HugePage, false)]
-    public void OnlyAWhole2xxPageReplacesTheCachedLegalText(string scenario, bool replaced)
+    [InlineData(Scenarios.Normal, true, null)]
+    [InlineData(Scenarios.Http404, false, "HTTP 404")]
+    [InlineData(Scenarios.Http500, false, "HTTP 500")]
+    [InlineData("network", false, null)]
+    [InlineData("nohost", false, null)]
+    [InlineData(Scenarios.HugePage, false, "over the limit")]
+    [InlineData(Scenarios.EmptyPage, false, "the page is empty")]
+    [InlineData(Scenarios.InvalidUtf8, false, "the page is not valid UTF-8")]
+    [InlineData(Scenarios.NoTextBoxes, false, "the page has no text box")]
+    public void OnlyAWhole2xxPageReplacesTheCachedLegalText(string scenario, bool replaced, string? why)
     {
         Offline(scenario);
         Fresh(p => { p.SetString("PrivacyHTML", "old privacy"); p.SetString("TermsHTML", "old terms"); });
@@ -167,7 +171,8 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal(replaced ? (page, page) : ("old privacy", "old terms"), (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML")));
         Assert.Equal(replaced ? (page, page) : ("old privacy", "old terms"), (consent.privacyHTML, consent.termsHTML));
         Assert.Equal(replaced, server.Logged("cached new privacy ") && server.Logged("cached new terms "));
-        if (!replaced) Assert.True(server.Errors >= 2, "each refused download logs an error");
+        Assert.Equal(replaced ? 0 : 2, server.Errors);
+        if (why != null) Assert.True(server.Logged(why), why);
     }
 
     [Fact]

@@ -127,24 +127,54 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.True(r.Find("webviewtext") == null);
     }
 
-    [Theory]
-    [InlineData(false, "about:blank")] // no publisher host at all
-    [InlineData(true, "/")]            // a host, but down: the consent check could not connect
-    public void OfflineTheKeptTextIsShownAtItsTop(bool withhost, string baseaddress)
+    public static TheoryData<bool, bool, string> OfflineRows()
     {
-        string down = PublisherServer.Unreachable;
-        var (r, modal) = Agreement(Scenarios.Http404,
-            p => p.SetString("PrivacyHTML", "<html><body><p>kept words</p><h2 id=\"textBox_priv_a\">Privacy</h2></body></html>"), withhost ? down : null);
+        var rows = new TheoryData<bool, bool, string>();
+        foreach (bool privacy in new[] { true, false })
+            foreach (bool withhost in new[] { false, true }) // no publisher host at all, or one that is down
+                rows.Add(privacy, withhost, privacy ? "Privacy Policy" : "Terms of Use");
+        return rows;
+    }
+
+    /// <summary>
+    /// Offline the kept page, the same combined page as online, opens at the chosen document: the terms do not
+    /// show the privacy policy that heads the page.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OfflineRows))]
+    public void OfflineTheKeptPageOpensAtTheChosenDocument(bool privacy, bool withhost, string heading)
+    {
+        string down = PublisherServer.Unreachable, page = Pages.LegalPage(Scenarios.Normal);
+        var (r, modal) = Agreement(Scenarios.Http404, p => { p.SetString("PrivacyHTML", page); p.SetString("TermsHTML", page); }, withhost ? down : null);
         if (!withhost) publisherweb.host = null;
         Assert.False(Device.InternetReachable);
-        modal.PrivacyClicked();
+        if (privacy) modal.PrivacyClicked(); else modal.TermsOfUseClicked();
         PublisherServer.Frames(r, 12);
 
         var view = modal._webView!;
-        Assert.Equal(withhost ? down + baseaddress : baseaddress, view.Url);
+        Assert.Equal(withhost ? down + "/" : "about:blank", view.Url);
         Assert.True(view.Shown);
-        Assert.Equal(("kept words", 0), (view.lines[0].text, view.top));
-        Assert.True(server.Logged("load cached privacy"));
+        var firstheading = view.lines.Skip(view.top).First(l => l.heading);
+        Assert.Equal(heading, firstheading.text);
+        Assert.StartsWith(heading, view.toptext(80));
+        Assert.True(server.Logged("load cached " + (privacy ? "privacy" : "terms")));
+    }
+
+    static string LegalText() => (string)RunReport.GameFields!().Single(f => f.Name == "legaltext").Value!;
+
+    /// <summary>The report's legaltext: nothing while the page loads or after closing, the first 80 characters at the top while shown.</summary>
+    [Fact]
+    public void TheReportGivesTheStartOfTheTextAtTheViewersTop()
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        modal.TermsOfUseClicked();
+        Assert.Equal("", LegalText());
+        PublisherServer.Frames(r, 12);
+        string shown = LegalText();
+        Assert.Equal(80, shown.Length);
+        Assert.StartsWith("Terms of Use Last updated", shown);
+        modal.OnCloseButtonClicked();
+        Assert.Equal("", LegalText());
     }
 
     [Fact]

@@ -266,6 +266,50 @@ public class ShopTests : IDisposable
         Assert.Equal(1, Storage.Save.GetIntArray("achievements", new int[11])[10]);
     }
 
+    public static TheoryData<string, int[], int[]> OwnedAtReset => new()
+    {
+        // owned (besides the free outfit and world), the badges the shop earns back
+        { "the coach, item 3 and the trampoline", [0, 3, 12], [1, 4, 8] },
+        { "only item 3", [3], [4] },
+        { "every item", Enumerable.Range(0, 46).ToArray(), [1, 4, 8, 10] },
+        { "nothing bought", [], [] },
+    };
+
+    /// <summary>
+    /// A reset clears every badge but keeps the items: the shop earns the purchase badges back, saved and announced,
+    /// from what is owned; the runner badges stay cleared.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OwnedAtReset))]
+    public void AfterAResetTheShopEarnsThePurchaseBadgesOfTheOwnedItemsAgain(string what, int[] owned, int[] earned)
+    {
+        var r = GameWorld.Boot();
+        foreach (int i in owned) g.itempaid[i] = 1;
+        for (int b = 1; b <= 10; b++) g.achievements[b] = 1;
+        commonclass.savehighscore();
+        commonclass.resethighscore();
+        Assert.True(g.achievements.All(a => a == 0), what);
+
+        r.Scenes.LoadNow("shop");
+        for (int i = 0; i < 120 && g.shopcategory != 1; i++) r.Step();
+        r.Steps(3);
+
+        var badges = Enumerable.Range(1, 10).Where(b => g.achievements[b] == 1).ToArray();
+        Assert.Equal(earned, badges);
+        var saved = Storage.Save.GetIntArray("achievements", new int[11]);
+        Assert.Equal(earned, Enumerable.Range(1, 10).Where(b => saved[b] == 1).ToArray());
+        var banners = r.FindAllOfType<popachievementnotification>(includeInactive: true).Select(n => n.idx).Order().ToArray();
+        Assert.Equal(earned, banners);
+
+        // Shown again, the category earns nothing twice.
+        ui(r).switchcategory(2);
+        r.Steps(5);
+        ui(r).switchcategory(1);
+        r.Steps(5);
+        Assert.Equal(earned.Length, r.FindAllOfType<popachievementnotification>(includeInactive: true).Count());
+        static UIshop ui(Runtime r) => r.FindOfType<UIshop>()!;
+    }
+
     [Fact]
     public void WearingTheOutfitAlreadyWornKeepsTheShuffleBagsAndANewOneDropsThem()
     {

@@ -67,6 +67,56 @@ public class SoundTests
         Assert.Equal(0, r.Audio.ListenerVolume);
     }
 
+    /// <summary>Boots the game on the stores of <paramref name="data"/>, opened afresh as a new process opens them.</summary>
+    static Runtime Start(TempDataFolder data)
+    {
+        data.Open();
+        return GameWorld.Boot(keepStorage: true);
+    }
+
+    static UIsettings Settings(Runtime r)
+    {
+        r.Scenes.LoadNow("titlescreen");
+        r.Steps(3);
+        var settings = r.FindOfType<UIsettings>(includeInactive: true)!;
+        settings.Node.SetActive(true);
+        r.Steps(70); // the drop-in: the buttons wait for it
+        return settings;
+    }
+
+    [Fact]
+    public void SoundTurnedOffInTheSettingsIsStillOffAtTheNextStartAndOnOnceTurnedOn()
+    {
+        using var data = new TempDataFolder();
+        var r = Start(data);
+        Settings(r).sound();
+        Assert.True(g.mute);
+
+        r = Start(data);
+        Assert.Equal((true, 0f), (g.mute, r.Audio.ListenerVolume));
+        var settings = Settings(r);
+        Assert.Equal("button_sound_off", settings.buttonsound!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        settings.sound();
+
+        r = Start(data);
+        Assert.Equal((false, 1f), (g.mute, r.Audio.ListenerVolume));
+    }
+
+    /// <summary>A prefs file from before the choice was kept, or with a value that is no choice, starts as the build says (sound on).</summary>
+    [Theory]
+    [InlineData("{\"ints\":{\"AgreementAccepted\":1}}", false)]
+    [InlineData("{\"ints\":{\"SoundMuted\":1}}", true)]
+    [InlineData("{\"ints\":{\"SoundMuted\":7}}", false)]
+    [InlineData("{\"strings\":{\"SoundMuted\":\"1\"}}", false)]
+    public void AStartReadsTheKeptSoundChoiceAndNothingElse(string prefs, bool muted)
+    {
+        using var data = new TempDataFolder();
+        File.WriteAllText(Path.Combine(data.Dir, Preferences.FileName), prefs);
+        Start(data);
+        Assert.Equal(muted, g.mute);
+        Assert.Equal(prefs.Contains("AgreementAccepted", StringComparison.Ordinal), Storage.Preferences.GetInt("AgreementAccepted") == 1);
+    }
+
     [Fact]
     public void TheSameBackgroundLoopIsNotRestartedNorChanged()
     {

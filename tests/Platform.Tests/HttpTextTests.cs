@@ -44,6 +44,22 @@ public sealed class HttpTextTests : IDisposable
         else Assert.Null(r.Error);
     }
 
+    /// <summary>Bytes that are not UTF-8 are marked when the body was decoded as UTF-8, and only then.</summary>
+    [Theory]
+    [InlineData("/hello", false)]          // plain UTF-8
+    [InlineData("/accents", false)]        // UTF-8 beyond ASCII
+    [InlineData("/bad-utf8", true)]        // a lone continuation byte and a cut-off sequence, said to be UTF-8
+    [InlineData("/bad-utf8-bare", true)]   // the same with no charset: taken as UTF-8
+    [InlineData("/latin1", false)]         // the same bytes said to be Latin-1: every byte is a character
+    public void ABodyThatIsNotUtf8IsMarkedMalformed(string path, bool malformed)
+    {
+        var r = Finish(HttpText.Get(server.Url + path, 5));
+
+        Assert.True(r.Succeeded);
+        Assert.Equal(malformed, r.TextMalformed);
+        Assert.Equal(malformed, r.Text.Contains('\uFFFD'));
+    }
+
     [Fact]
     public void ARefusedConnectionIsANetworkErrorWithoutStatus()
     {
@@ -261,9 +277,13 @@ sealed class LoopbackServer : IDisposable
             context.Response.Close();
             return;
         }
-        var (status, body) = context.Request.Url!.AbsolutePath switch
+        string path = context.Request.Url!.AbsolutePath;
+        byte[] notutf8 = [(byte)'a', 0x80, (byte)'b', 0xE2, 0x82];
+        var (status, body) = path switch
         {
             "/hello" => (200, "hi there"),
+            "/accents" => (200, "caf\u00e9 \u2014 na\u00efve"),
+            "/bad-utf8" or "/bad-utf8-bare" or "/latin1" => (200, ""),
             "/broken" => (500, "oops"),
             "/slow" => (200, "late"),
             _ => (404, "no such page"),
@@ -271,9 +291,14 @@ sealed class LoopbackServer : IDisposable
         try
         {
             if (context.Request.Url.AbsolutePath == "/slow") await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), stop.Token);
-            var bytes = Encoding.UTF8.GetBytes(body);
+            var bytes = path is "/bad-utf8" or "/bad-utf8-bare" or "/latin1" ? notutf8 : Encoding.UTF8.GetBytes(body);
             context.Response.StatusCode = status;
-            context.Response.ContentType = "text/plain; charset=utf-8";
+            context.Response.ContentType = path switch
+            {
+                "/bad-utf8-bare" => "text/plain",
+                "/latin1" => "text/plain; charset=iso-8859-1",
+                _ => "text/plain; charset=utf-8",
+            };
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();

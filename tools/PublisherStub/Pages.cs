@@ -118,6 +118,20 @@ public static class Pages
         return b.ToString();
     }
 
+    /// <summary>The legal page's words with a stray byte of no UTF-8 sequence in each document's heading.</summary>
+    public static byte[] InvalidUtf8Page()
+    {
+        var page = Encoding.UTF8.GetBytes(LegalPage(Scenarios.Normal).Replace("Policy</h2>", "Policy\u0001</h2>", StringComparison.Ordinal)
+            .Replace("Use</h2>", "Use\u0001</h2>", StringComparison.Ordinal));
+        for (int i = 0; i < page.Length; i++) if (page[i] == 1) page[i] = 0xFF;
+        return page;
+    }
+
+    /// <summary>A page that reads well but holds neither document: no element has a text box's id.</summary>
+    public const string NoTextBoxesPage =
+        "<!DOCTYPE html><html><body><h2 id=\"welcome\">Welcome</h2><p>Our legal texts are moving. The textBox_priv_a and " +
+        "textBox_tou_a sections come back soon.</p><p data-id=\"textBox_tou_a\">Please look again later.</p></body></html>";
+
     /// <summary>What the far side of a redirect serves as its legal page.</summary>
     public const string AwayPage =
         "<!DOCTYPE html><html><body><h2 id=\"textBox_priv_a\">Away</h2><p>This page is not the publisher's.</p></body></html>";

@@ -25,11 +25,17 @@ public static class Scenarios
     public const string RedirectAway = "redirect-away";
     /// <summary>The legal page is elements nested 200,000 deep.</summary>
     public const string DeepHtml = "deep-html";
+    /// <summary>The legal page answers 200 with an empty body.</summary>
+    public const string EmptyPage = "empty-page";
+    /// <summary>The legal page answers 200 with bytes that are not UTF-8, said to be UTF-8.</summary>
+    public const string InvalidUtf8 = "invalid-utf8";
+    /// <summary>The legal page answers 200 with a page that has neither document's text box.</summary>
+    public const string NoTextBoxes = "no-text-boxes";
 
     public static readonly string[] All =
     {
         Normal, DatesEarlier, DatesEqual, DatesLater, Http404, Http500, Slow, HtmlBody, EmptyObject, LegalNull, Null,
-        DateOverflow, HugePage, VideoTwice, VideoNone, Late, RedirectAway, DeepHtml,
+        DateOverflow, HugePage, VideoTwice, VideoNone, Late, RedirectAway, DeepHtml, EmptyPage, InvalidUtf8, NoTextBoxes,
     };
 
     public static string Check(string name) =>

@@ -133,6 +133,22 @@ public sealed class StubServer : IAsyncDisposable
             await response.WriteAsync(body).ConfigureAwait(false);
             return;
         }
+        if (ctx.Request.Path == LegalPagePath)
+        {
+            switch (s)
+            {
+                case Scenarios.EmptyPage:
+                    response.ContentType = "text/html; charset=utf-8";
+                    return;
+                case Scenarios.InvalidUtf8:
+                    response.ContentType = "text/html; charset=utf-8";
+                    await response.Body.WriteAsync(Pages.InvalidUtf8Page()).ConfigureAwait(false);
+                    return;
+                case Scenarios.NoTextBoxes:
+                    await Html(response, Pages.NoTextBoxesPage).ConfigureAwait(false);
+                    return;
+            }
+        }
         await Html(response, s switch { Scenarios.HugePage => Pages.HugePage, Scenarios.DeepHtml => Pages.DeepPage, _ => normal(s) }).ConfigureAwait(false);
     }
 

@@ -132,7 +132,16 @@ public static class GameBoot
         ("continues", adreward.continues),
         ("overlays", overlay.alive()),
         ("shopinfo", shopinfo()),
+        ("legaltext", legaltext()),
     ];
+
+    /// <summary>The start of the text the legal viewer shows at its top; empty when it is closed or shows nothing.</summary>
+    static string legaltext()
+    {
+        var modal = Runtime.Current.FindOfType<WebViewModalPresenter>();
+        var view = modal == null ? null : modal._webView;
+        return view == null ? "" : view.toptext(80);
+    }
 
     /// <summary>The item name on the shop's info panel; empty outside the shop.</summary>
     static string shopinfo()

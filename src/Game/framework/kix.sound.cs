@@ -61,6 +61,26 @@ public static partial class kix
         g.mute = silent;
     }
 
+    /// <summary>The preference that keeps the player's sound choice across starts: 1 muted, 0 sound on.</summary>
+    public const string soundpref = "SoundMuted";
+
+    /// <summary>The player's sound button: <see cref="mute"/>, and the choice is kept for the next start.</summary>
+    public static void choosemute(bool silent)
+    {
+        mute(silent);
+        if (Storage.DataFolder == null) return;
+        var prefs = Storage.Preferences;
+        prefs.SetInt(soundpref, silent ? 1 : 0);
+        prefs.Save();
+    }
+
+    /// <summary>The mute state a start begins with: the kept choice, or <paramref name="fallback"/> when none is kept (or the kept value is not 0 or 1).</summary>
+    public static bool keptmute(bool fallback)
+    {
+        if (Storage.DataFolder == null) return fallback;
+        return Storage.Preferences.GetInt(soundpref, -1) switch { 1 => true, 0 => false, _ => fallback };
+    }
+
     public static void showsoundbutton()
     {
         var button = find("buttonsound");

@@ -34,7 +34,8 @@ public class main : Component
         g.useVideoAds = UseVideoAds;
         g.useDisplayAds = UseDisplayAds;
         g.usecheats = UseCheats;
-        g.mute = Mute;
+        // The player's own sound choice, kept from an earlier start, wins over the build's switch.
+        kix.mute(kix.keptmute(Mute));
         g.landscapemode = Orientation == ScreenOrientation.Landscape;
         if (g.landscapemode) { g.screenwid = 5.68f; g.screenhei = 3.2f; }
         else { g.screenwid = 3.2f; g.screenhei = 5.68f; }

@@ -48,7 +48,7 @@ public class UIsettings : kixmovieclip, IBackKey
     public void sound()
     {
         if (busy) return;
-        kix.mute(!g.mute);
+        kix.choosemute(!g.mute);
         kix.playbuttonsfx();
         showsoundbutton();
     }

@@ -136,6 +136,7 @@ public class UIshop : kixmovieclip
             if (scrollarea != null) scrollarea.ContentLength = kix.x(tile) + 4.7f;
         }
         cekhilite();
+        purchasebadges(startindex, endindex);
         yield return null;
 
         if (content == null) yield break;
@@ -242,12 +243,7 @@ public class UIshop : kixmovieclip
                 if (g.shopcategory > 1) equipt(idx);
                 commonclass.savehighscore();
                 commonclass.addpaiditem(idx);
-                if (idx == 12) commonclass.achievement(8);
-                if (idx == 3) commonclass.achievement(4);
-                if (idx == 0) commonclass.achievement(1);
-                int owned = 0;
-                foreach (var flag in g.itempaid) owned += flag;
-                if (owned == g.itemcategorycount[1] + g.itemcategorycount[2] + g.itemcategorycount[3]) commonclass.achievement(10);
+                purchasebadges();
             }
             else kix.popmessage("Not enough coins", 0, 0, null, "all", 100, 0, 2);
         }
@@ -258,6 +254,26 @@ public class UIshop : kixmovieclip
         }
         kix.playbuttonsfx();
         showexclamation();
+    }
+
+    /// <summary>Catalogue items whose ownership earns a badge: the trampoline, item 3 and the coach.</summary>
+    public static readonly (int item, int badge)[] itembadges = [(12, 8), (3, 4), (0, 1)];
+
+    /// <summary>The badge that every item owned earns.</summary>
+    public const int soldoutbadge = 10;
+
+    /// <summary>
+    /// Earns the badges of the owned items from <paramref name="first"/> up to <paramref name="end"/>, and the
+    /// sold-out badge when every item is owned. Owning is what counts, not the moment of buying: a reset clears the
+    /// badges but keeps the items, so the shop earns them back when it shows them. An earned badge is not earned twice.
+    /// </summary>
+    public static void purchasebadges(int first = 0, int end = int.MaxValue)
+    {
+        foreach (var (item, badge) in itembadges)
+            if (item >= first && item < end && g.itempaid[item] == 1) commonclass.achievement(badge);
+        int owned = 0;
+        foreach (var flag in g.itempaid) owned += flag;
+        if (owned == g.itemcategorycount[1] + g.itemcategorycount[2] + g.itemcategorycount[3]) commonclass.achievement(soldoutbadge);
     }
 
     public void equipt(int idx)

@@ -47,7 +47,7 @@ public class UIstart : kixmovieclip
 
     public void sound()
     {
-        kix.mute(!g.mute);
+        kix.choosemute(!g.mute);
         kix.playbuttonsfx();
         kix.showsoundbutton();
     }

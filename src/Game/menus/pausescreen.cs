@@ -35,7 +35,7 @@ public class pausescreen : kixmovieclip
 
     public void sound()
     {
-        kix.mute(!g.mute);
+        kix.choosemute(!g.mute);
         kix.playbuttonsfx();
         kix.showsoundbutton();
     }

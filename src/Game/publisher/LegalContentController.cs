@@ -58,6 +58,11 @@ public class LegalContentController : Component
         var request = publisherweb.get(path);
         yield return request;
         if (!request.Succeeded) yield break;
+        if (publisherweb.unusablelegaltext(request, path) is { } unusable)
+        {
+            publisherlog.error($"legal page for {publisherweb.anchor(path)}: {unusable}; kept the old text");
+            yield break;
+        }
         var prefs = Storage.Preferences;
         prefs.SetString(key, request.Text);
         prefs.Save();

@@ -148,6 +148,20 @@ public class WebView : Component
         if (done != null) done();
     }
 
+    /// <summary>The first <paramref name="max"/> characters of the text on show from the top line, lines joined by a space; "" while hidden.</summary>
+    public string toptext(int max)
+    {
+        if (!Shown) return "";
+        var b = new StringBuilder();
+        int end = Math.Min(lines.Count, top + visiblelines);
+        for (int i = top; i < end && b.Length < max; i++)
+        {
+            if (b.Length > 0) b.Append(' ');
+            b.Append(lines[i].text);
+        }
+        return b.Length > max ? b.ToString(0, max) : b.ToString();
+    }
+
     public void Hide()
     {
         Shown = false;

@@ -18,6 +18,8 @@ public class WebViewModalPresenter : Component
     /// <summary>The panel's canvas: its active state is the panel's visibility.</summary>
     public Node? canvas;
     public WebView? _webView;
+    /// <summary>The element id of the document last opened, where kept HTML (which has no address to jump by) is scrolled to.</summary>
+    public string anchor = "";
 
     protected override void OnCreate()
     {
@@ -36,6 +38,8 @@ public class WebViewModalPresenter : Component
         var view = _webView;
         if (view == null) return;
         string what = privacy ? "privacy" : "terms";
+        string path = privacy ? publisherweb.privacypage : publisherweb.termspage;
+        anchor = publisherweb.anchor(path);
         bool online = publisherweb.online;
         publisherlog.log((online ? "load online " : "load cached ") + what);
         follow(view);
@@ -45,7 +49,7 @@ public class WebViewModalPresenter : Component
         view.OnShouldClose += OnClose;
         if (online)
         {
-            view.Load(publisherweb.url(privacy ? publisherweb.privacypage : publisherweb.termspage));
+            view.Load(publisherweb.url(path));
             return;
         }
         var consent = ZQPopup.Instance;
@@ -88,13 +92,15 @@ public class WebViewModalPresenter : Component
         view.Show(0.1f, GoToAnchor);
     }
 
+    // The kept page is the same combined page as the online one, so offline the chosen document is found by its
+    // anchor too; otherwise the terms would open on the privacy policy at the page's top.
     public void GoToAnchor()
     {
         if (_webView == null) return;
         string url = _webView.Url;
-        if (!url.Contains('#', StringComparison.Ordinal)) return;
-        var pieces = url.Split('#');
-        _webView.EvaluateJavaScript(string.Format(CultureInfo.InvariantCulture, "window.location.href = '#{0}'", pieces[^1]));
+        string piece = url.Contains('#', StringComparison.Ordinal) ? url.Split('#')[^1] : anchor;
+        if (piece == "") return;
+        _webView.EvaluateJavaScript(string.Format(CultureInfo.InvariantCulture, "window.location.href = '#{0}'", piece));
     }
 
     public bool OnClose(WebView view)

@@ -72,7 +72,8 @@ public class ZQPopup : MonoSingleton<ZQPopup>
 
     IEnumerator CacheTerms() => download(publisherweb.termspage, "TermsHTML", "cached new terms ", text => termsHTML = text);
 
-    // Only a whole 2xx page of sensible size becomes legal text: an error page or a cut-off body never replaces the cached one.
+    // Only a whole 2xx page with the document's text in it becomes legal text: an error page, an empty or garbled
+    // body, or a page without the document never replaces the kept one.
     static IEnumerator download(string path, string key, string logline, Action<string> keep)
     {
         var request = publisherweb.get(path);
@@ -82,9 +83,9 @@ public class ZQPopup : MonoSingleton<ZQPopup>
             publisherlog.error(errortext(request));
             yield break;
         }
-        if (request.Text.Length > publisherweb.maxlegaltext)
+        if (publisherweb.unusablelegaltext(request, path) is { } unusable)
         {
-            publisherlog.error($"legal page of {request.Text.Length} characters is over the limit of {publisherweb.maxlegaltext}; kept the old text");
+            publisherlog.error($"legal page for {publisherweb.anchor(path)}: {unusable}; kept the old text");
             yield break;
         }
         keep(request.Text);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using LeapOLark.Platform;
 
 namespace LeapOLark;
@@ -35,6 +36,26 @@ public static class publisherweb
 
     /// <summary>The largest page kept as legal text (characters); a larger reply is refused.</summary>
     public const int maxlegaltext = 512 * 1024;
+
+    /// <summary>The element id a legal address jumps to: the part after its '#'.</summary>
+    public static string anchor(string path) => path[(path.LastIndexOf('#') + 1)..];
+
+    /// <summary>
+    /// Why a legal page's reply is no text to keep for the document at <paramref name="path"/>, or null when it is:
+    /// the reply must be of sensible size, hold more than blanks, be valid UTF-8 and have that document's text box.
+    /// </summary>
+    public static string? unusablelegaltext(HttpRequest request, string path)
+    {
+        string text = request.Text;
+        if (text.Length > maxlegaltext) return $"the page of {text.Length} characters is over the limit of {maxlegaltext}";
+        if (string.IsNullOrWhiteSpace(text)) return "the page is empty";
+        if (request.TextMalformed) return "the page is not valid UTF-8";
+        string id = Regex.Escape(anchor(path));
+        // An id attribute, quoted or bare, of that exact value; "data-id" and the like do not count.
+        if (!Regex.IsMatch(text, @"\s(?i:id)\s*=\s*(?:""" + id + @"""|'" + id + @"'|" + id + @"(?=[\s/>]))", RegexOptions.CultureInvariant))
+            return "the page has no text box " + anchor(path);
+        return null;
+    }
 
     /// <summary>The address of one of our fixed paths on the host, or "" when there is no host.</summary>
     public static string url(string path) => host == null ? "" : host.TrimEnd('/') + path;

@@ -17,14 +17,17 @@ public sealed class HttpRequest : IWaitable
     public int StatusCode { get; private set; }
     public bool IsNetworkError { get; private set; }
     public bool IsHttpError { get; private set; }
+    /// <summary>The body was read as UTF-8 but is not valid UTF-8: <see cref="Text"/> holds replacement characters.</summary>
+    public bool TextMalformed { get; private set; }
     /// <summary>What went wrong, or null after a success.</summary>
     public string? Error { get; private set; }
     public bool Succeeded => IsDone && !IsNetworkError && !IsHttpError;
 
-    internal void Finish(int status, string text, string? networkError)
+    internal void Finish(int status, string text, string? networkError, bool malformed = false)
     {
         StatusCode = status;
         Text = text;
+        TextMalformed = malformed;
         IsNetworkError = networkError is not null;
         IsHttpError = networkError is null && (status < 200 || status > 299);
         Error = networkError ?? (IsHttpError ? $"HTTP {status}" : null);

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Unicode;
 
 namespace LeapOLark.Platform;
 
@@ -84,10 +85,23 @@ public static class HttpText
         return null;
     }
 
+    /// <summary>A body with no charset, or a UTF-8 one, is decoded as UTF-8; any other charset decodes every byte.</summary>
+    static bool TakenAsUtf8(string? charset)
+    {
+        if (string.IsNullOrWhiteSpace(charset)) return true;
+        string name = charset.Trim().Trim('"');
+        return name.Equals("utf-8", StringComparison.OrdinalIgnoreCase) || name.Equals("utf8", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // A UTF-16 byte-order mark wins over the default, as it does when the body is decoded.
+    static bool NotUtf8(byte[] body) =>
+        !(body.Length >= 2 && ((body[0] == 0xFF && body[1] == 0xFE) || (body[0] == 0xFE && body[1] == 0xFF))) && !Utf8.IsValid(body);
+
     static async Task Fetch(HttpRequest request, Uri uri, TimeSpan timeout, int reachableSettings)
     {
         int status = 0;
         string text = "";
+        bool malformed = false;
         string? networkError = null;
         bool? reachable = null;
         using var deadline = new CancellationTokenSource(timeout);
@@ -112,6 +126,9 @@ public static class HttpText
                     continue;
                 }
                 text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+                // The body is buffered, so reading its bytes again costs no second download.
+                if (TakenAsUtf8(response.Content.Headers.ContentType?.CharSet))
+                    malformed = NotUtf8(await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false));
                 break;
             }
         }
@@ -120,6 +137,7 @@ public static class HttpText
             networkError = $"timed out after {timeout.TotalSeconds:0.###} s";
             status = 0;
             text = "";
+            malformed = false;
             reachable ??= false;
         }
         catch (Exception e)
@@ -127,13 +145,14 @@ public static class HttpText
             networkError = e.Message;
             status = 0;
             text = "";
+            malformed = false;
             if (e is HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError })
                 reachable ??= false;
         }
         MainThread.Post(() =>
         {
             if (reachable is bool r) Device.ReportReachable(r, reachableSettings);
-            request.Finish(status, text, networkError);
+            request.Finish(status, text, networkError, malformed);
         });
         lock (gate)
         {

@@ -147,7 +147,9 @@ public class PauseMenuTests : IDisposable
     public void EscapeInARunPausesAndResumesButNotOverTheRewardedContinue()
     {
         var r = Run();
-        var ad = new Node("adreward(Clone)");
+        g.useVideoAds = true; // the rewarded continue waits for its ad over the run
+        var ad = kix.make("adreward", 0, 0, null, "all", 0)!;
+        r.Step();
         r.Input.PressBack();
         r.Step();
         Assert.True(kix.find("pausescreen(Clone)") == null);
@@ -197,7 +199,7 @@ public class PauseMenuTests : IDisposable
     [Theory]
     [InlineData("credits", true)]       // the credits popup over settings keeps the cover
     [InlineData("popup", false)]        // any other generic popup takes it away
-    [InlineData("popcreditsnote", true)]
+    [InlineData("oversettings", true)]  // a generic popup its template marks as opening over settings keeps it too
     public void PopupsOverSettingsGiveItsButtonsBack(string what, bool coverstays)
     {
         var r = Boot();
@@ -216,6 +218,7 @@ public class PauseMenuTests : IDisposable
         {
             var popup = kix.make("popup", 0, 0, null, "all", 0)!;
             popup.Name = what;
+            popup.GetComponent<UIpopup>()!.oversettings = what == "oversettings";
             r.Steps(70);
             Assert.False(live("buttonsound"));
             popup.GetComponent<UIpopup>()!.close();

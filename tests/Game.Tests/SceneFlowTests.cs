@@ -266,10 +266,16 @@ public class SceneFlowTests : IDisposable
     /// <summary>Each screen that answers the back key, as the game opens it, and the type that answers for it.</summary>
     static readonly (backorder place, Type type, Func<Node> open)[] BackScreens =
     {
+        (backorder.gameservice, typeof(gameservicepanel), () =>
+        {
+            gameservicepanel.show("Leaderboard", ["1. You 100"]);
+            return kix.find(gameservicepanel.objectname)!;
+        }),
         (backorder.quitconfirmation, typeof(UIconfirmation), () => kix.make("popquit", 0, 0, null, "all", 0)!),
         (backorder.resetconfirmation, typeof(UIconfirmation), () => kix.make("popreset", 0, 0, null, "all", 0)!),
         (backorder.badges, typeof(popallbadges), () => kix.make("popallbadges", 0, 0, null, "all", 0)!),
         (backorder.credits, typeof(popcredits), () => kix.make("popcredits", 0, 0, null, "all", 0)!),
+        (backorder.popup, typeof(UIpopup), () => kix.make("popup", 0, 0, null, "all", 0)!),
         (backorder.settings, typeof(UIsettings), () =>
         {
             var settings = kix.make("popsettingsAndroid", 0, 0, null, "all", 0)!;
@@ -322,7 +328,7 @@ public class SceneFlowTests : IDisposable
     [Theory]
     [InlineData(0, false, false, "made")]
     [InlineData(1, true, false, "resume")]
-    [InlineData(1, true, true, "")]   // the how-to-play overlay is open over the pause menu
+    [InlineData(1, true, true, "")]   // an object of the how-to-play overlay's name over the pause menu: the menu keeps the key
     [InlineData(1, false, false, "")]
     public void BackKeyInTheRunPausesOrResumes(int paused, bool pausemenu, bool overlay, string expected)
     {
@@ -331,7 +337,7 @@ public class SceneFlowTests : IDisposable
         var menu = pausemenu ? kix.make("pausescreen", 0, 0, null, "all", 0)!.GetComponent<pausescreen>() : null;
         if (overlay) new Node("instructions(Clone)");
         r.Step();
-        g.endgame = 1; // only the pause flag is tested
+        g.jumpcount = 1; // after the first dive, where the pause button pauses
         g.paused = paused;
         r.Input.PressBack();
         r.Step();

@@ -131,6 +131,7 @@ public static class GameBoot
         ("adevents", VideoAdController.received.ToArray()),
         ("continues", adreward.continues),
         ("overlays", overlay.alive()),
+        ("popups", popups.open()),
         ("shopinfo", shopinfo()),
         ("legaltext", legaltext()),
     ];

@@ -149,9 +149,11 @@ public static partial class kix
         _ => null,
     };
 
-    public static void disableallbuttons(int saveslot)
+    public static void disableallbuttons(int saveslot) => disableallbuttons(buttonslot(saveslot));
+
+    /// <summary>The same with a save slot of the caller's own, for a layer above every numbered one.</summary>
+    public static void disableallbuttons(Dictionary<Node, bool>? slot)
     {
-        var slot = buttonslot(saveslot);
         if (slot == null) return;
         slot.Clear();
         foreach (var n in findallgameobjects())
@@ -164,9 +166,10 @@ public static partial class kix
         }
     }
 
-    public static void enableallbuttons(int saveslot)
+    public static void enableallbuttons(int saveslot) => enableallbuttons(buttonslot(saveslot));
+
+    public static void enableallbuttons(Dictionary<Node, bool>? slot)
     {
-        var slot = buttonslot(saveslot);
         if (slot == null) return;
         foreach (var kv in slot)
         {

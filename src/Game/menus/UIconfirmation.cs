@@ -6,7 +6,7 @@ namespace LeapOLark;
 /// A yes/no question on the child "UIcontroller" of its popup; <see cref="title"/> picks what yes does.
 /// It holds slot 3 while open and gives the pause state from before it back when it slides away.
 /// </summary>
-public class UIconfirmation : Component, IBackKey
+public class UIconfirmation : Component, IBackKey, IPopup
 {
     public string title = "";
     public UIItem? button1, button2;
@@ -21,6 +21,9 @@ public class UIconfirmation : Component, IBackKey
         pausestatus = g.paused == 1;
         if (title == "quitgame") kix.pausegame(true);
     }
+
+    /// <summary>The popup is the parent of the "UIcontroller" this sits on.</summary>
+    public Node? shownpopup => Transform.Parent != null ? Transform.Parent.Node : Node;
 
     public backorder backplace => title == "quitgame" ? backorder.quitconfirmation : backorder.resetconfirmation;
 

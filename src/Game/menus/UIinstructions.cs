@@ -8,7 +8,7 @@ namespace LeapOLark;
 /// The how-to-play screen in three steps (tap, hold, things to avoid), as the scene "insscreen" and as
 /// the overlay "instructions" the pause menu makes. Only its "next" button answers while it is open.
 /// </summary>
-public class UIinstructions : kixmovieclip
+public class UIinstructions : kixmovieclip, IPopup
 {
     public TextLabel? txt;
     public Node? txt2;
@@ -26,6 +26,11 @@ public class UIinstructions : kixmovieclip
     public const string avoidtext = "Things to avoid:";
 
     bool inscene => kix.scenename() == "insscreen";
+
+    /// <summary>The overlay over the paused run; in its own scene it is the screen, not a popup.</summary>
+    public Node? shownpopup => inscene ? null : overlay;
+
+    Node overlay => tr.Parent != null ? tr.Parent.Node : go;
 
     public override void awaken()
     {
@@ -126,15 +131,24 @@ public class UIinstructions : kixmovieclip
                     commonclass.loadscene("start");
                     kix.disableallbuttons(1);
                 }
-                else
-                {
-                    kix.enableallbuttons(2);
-                    kix.fadescreen(0.02f, "#FFFFFF");
-                    var root = tr.Parent;
-                    EngineObject.Destroy(root != null ? root.Node : go);
-                }
+                else closeoverlay();
                 break;
         }
         kix.playbuttonsfx();
+    }
+
+    /// <summary>The back key over the paused run: the overlay goes at once, from any step, as after the last.</summary>
+    public void close()
+    {
+        if (inscene) return;
+        closeoverlay();
+        kix.playbuttonsfx();
+    }
+
+    void closeoverlay()
+    {
+        kix.enableallbuttons(2);
+        kix.fadescreen(0.02f, "#FFFFFF");
+        EngineObject.Destroy(overlay);
     }
 }

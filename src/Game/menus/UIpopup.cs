@@ -3,9 +3,11 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>A generic popup with a close button: drops in, holds slot 4 while enabled, and takes the dimming cover away when it goes.</summary>
-public class UIpopup : kixmovieclip
+public class UIpopup : kixmovieclip, IBackKey, IPopup
 {
     public UIItem? buttonclose;
+    /// <summary>Set by a template whose popup opens over the settings popup: while that is up, the cover is its, and stays.</summary>
+    public bool oversettings;
 
     protected override void OnEnable()
     {
@@ -15,6 +17,8 @@ public class UIpopup : kixmovieclip
 
     protected override void OnDisable() => kix.enableallbuttons(4);
 
+    public Node? shownpopup => go;
+
     public override void started()
     {
         var p = tr.LocalPosition;
@@ -22,15 +26,15 @@ public class UIpopup : kixmovieclip
         Tween.LocalMoveY(tr, p.Y, 1).SetEase(Ease.OutBounce);
     }
 
+    public backorder backplace => backorder.popup;
+
+    public void back() => close();
+
     public void close()
     {
         kix.playbuttonsfx();
         Tween.LocalMoveY(tr, tr.LocalPosition.Y + 3, 0.3f).SetEase(Ease.InQuart).OnComplete(die);
-        // Credits opened from the settings popup leave its cover in place.
-        if (go.Name.Contains("popcredits") && settingsopen()) return;
+        if (oversettings && kix.find("popsettingsAndroid") != null) return;
         kix.fadecover(true);
     }
-
-    static bool settingsopen() =>
-        kix.find("popsettings") != null || kix.find("popsettingsAndroid") != null || kix.find("popsettingsWebGL") != null;
 }

@@ -7,7 +7,7 @@ namespace LeapOLark;
 /// The title's settings popup, a scene object activated by the settings button: it holds slot 1 while
 /// active, drops in and slides out, and ignores presses while it moves (except privacy and terms).
 /// </summary>
-public class UIsettings : kixmovieclip, IBackKey
+public class UIsettings : kixmovieclip, IBackKey, IPopup
 {
     public UIItem? buttonZQ, buttonleaderboards, buttonachievements, buttonrate, buttoninfo, buttonsound, buttonclose,
         buttonprivacy, buttonterms, buttonreset;
@@ -142,6 +142,8 @@ public class UIsettings : kixmovieclip, IBackKey
         kix.make("popreset", 0, 0, null, "all", 0);
         kix.playbuttonsfx();
     }
+
+    public Node? shownpopup => go;
 
     public backorder backplace => backorder.settings;
 

@@ -2,10 +2,13 @@ namespace LeapOLark;
 
 /// <summary>
 /// The order in which screens take the back key: of the live screens that answer it, the one first here does.
-/// A confirmation goes before everything else, so the reset confirmation closes and not the settings under it.
+/// The game service's panel, above every popup, goes first; then a confirmation, so the reset confirmation closes
+/// and not the settings under it.
 /// </summary>
 public enum backorder
 {
+    /// <summary>The game service's panel, which shows above every popup.</summary>
+    gameservice,
     /// <summary>The pause menu's quit confirmation.</summary>
     quitconfirmation,
     /// <summary>The settings' reset confirmation.</summary>
@@ -13,6 +16,8 @@ public enum backorder
     /// <summary>The badge gallery.</summary>
     badges,
     credits,
+    /// <summary>A generic popup.</summary>
+    popup,
     settings,
     /// <summary>The title's exit popup, which is always there: it slides in or out.</summary>
     exitprompt,

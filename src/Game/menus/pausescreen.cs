@@ -8,7 +8,7 @@ namespace LeapOLark;
 /// background backwards, shrinks the five items away one by one and waits 60 frames (frames: the clock is
 /// stopped) before the run goes on; an app suspended during that wait comes back to a new menu.
 /// </summary>
-public class pausescreen : kixmovieclip
+public class pausescreen : kixmovieclip, IPopup
 {
     public UIItem? buttonsound, buttonresume, buttonquit, buttonhelp;
     public menutween? bg;
@@ -21,6 +21,8 @@ public class pausescreen : kixmovieclip
     public static readonly (string item, float delay)[] leaving =
         { ("titlepause", 0), ("buttonresume", 0.15f), ("buttonsound", 0.3f), ("buttonquit", 0.45f), ("buttonhelp", 0.6f) };
     public const float leavetime = 0.6f + 0.15f;
+
+    public Node? shownpopup => go;
 
     public override void started()
     {

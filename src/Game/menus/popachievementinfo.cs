@@ -3,12 +3,14 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The gallery's detail panel: a badge's title and condition. It rises into view and holds slot 5 while shown.</summary>
-public class popachievementinfo : kixmovieclip
+public class popachievementinfo : kixmovieclip, IPopup
 {
     public UIItem? button1;
     public TextLabel? txt;
     public bool showing;
     public float ypos = -0.88f;
+
+    public Node? shownpopup => showing ? go : null;
 
     public override void awaken() => kix.sety(tr, ypos - 5);
 

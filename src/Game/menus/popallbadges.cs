@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The badge gallery: ten tiles and a detail panel. It holds slot 2 from its first frame until it is destroyed.</summary>
-public class popallbadges : kixmovieclip, IBackKey
+public class popallbadges : kixmovieclip, IBackKey, IPopup
 {
     public popachievementinfo? popinfo;
     public SpriteRenderer? dim;
@@ -41,9 +41,16 @@ public class popallbadges : kixmovieclip, IBackKey
         if (popinfo != null) popinfo.show(idx);
     }
 
+    public Node? shownpopup => go;
+
     public backorder backplace => backorder.badges;
 
-    public void back() => close();
+    /// <summary>A badge's card closes first, the gallery at the next press.</summary>
+    public void back()
+    {
+        if (popinfo != null && popinfo.showing) popinfo.close();
+        else close();
+    }
 
     public void close()
     {

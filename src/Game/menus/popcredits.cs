@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The credits popup; it holds slot 4 until closed.</summary>
-public class popcredits : kixmovieclip, IBackKey
+public class popcredits : kixmovieclip, IBackKey, IPopup
 {
     public UIItem? buttonclose;
 
@@ -13,6 +13,8 @@ public class popcredits : kixmovieclip, IBackKey
         kix.disableallbuttons(4);
         if (buttonclose != null) kix.enablebutton(buttonclose.Node);
     }
+
+    public Node? shownpopup => go;
 
     public backorder backplace => backorder.credits;
 

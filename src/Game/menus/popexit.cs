@@ -3,7 +3,7 @@ using LeapOLark.Platform;
 namespace LeapOLark;
 
 /// <summary>The title's exit popup, waiting below the screen: 1 hidden, 2 sliding in, 3 shown, 4 sliding out.</summary>
-public class popexit : kixmovieclip, IBackKey
+public class popexit : kixmovieclip, IBackKey, IPopup
 {
     public UIItem? button1, button2;
     public int state;
@@ -11,6 +11,9 @@ public class popexit : kixmovieclip, IBackKey
     public const float hiddeny = -3.5f;
 
     public override void awaken() => state = 1;
+
+    /// <summary>Shown from the moment it starts to slide in until it is back below the screen.</summary>
+    public Node? shownpopup => state == 1 ? null : go;
 
     public backorder backplace => backorder.exitprompt;
 

@@ -9,7 +9,7 @@ namespace LeapOLark;
 /// The legal modal on the consent object: a panel with a header, a close button and a web view that shows
 /// the publisher's legal page online, or the kept legal text offline.
 /// </summary>
-public class WebViewModalPresenter : Component
+public class WebViewModalPresenter : Component, IPopup
 {
     public Transform? _webViewReference;
     public Vector2 _webViewReferenceSize = new(4.8f, 2.3f);
@@ -20,6 +20,9 @@ public class WebViewModalPresenter : Component
     public WebView? _webView;
     /// <summary>The element id of the document last opened, where kept HTML (which has no address to jump by) is scrolled to.</summary>
     public string anchor = "";
+
+    /// <summary>The panel while it is open.</summary>
+    public Node? shownpopup => canvas != null && canvas.ActiveSelf ? canvas : null;
 
     protected override void OnCreate()
     {

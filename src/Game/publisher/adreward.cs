@@ -7,7 +7,7 @@ namespace LeapOLark;
 /// The rewarded continue: with video ads off the runner continues at once; otherwise it asks for an ad,
 /// lets the runner continue when the ad has played, and ends the run with its message when none comes.
 /// </summary>
-public class adreward : kixmovieclip
+public class adreward : kixmovieclip, IPopup
 {
     /// <summary>The longest an ad may play before the wait gives up on its end, in frames.</summary>
     public const int maxadframes = 60 * 60;
@@ -22,6 +22,8 @@ public class adreward : kixmovieclip
     /// <summary>How many times a rewarded continue let the runner go on (for the simulator's report).</summary>
     public static int continues;
     static readonly bool resets = statics.onreset(() => { continues = 0; });
+
+    public Node? shownpopup => go;
 
     public override void started()
     {

@@ -22,6 +22,7 @@ public static class PublisherTemplates
         reward.bg = bg;
         reward.loadingpic = loading;
         reward.failmessage = failNode;
-        set.Add(ad);
+        // A screen popup: made at (0, 0), it shows at the middle of the screen wherever the run has got to.
+        set.Add(Cameras.Gui(ad));
     }
 }

@@ -100,6 +100,97 @@ public class PopupLayoutTests : IDisposable
         Assert.True(outside.Count == 0, $"outside {Show(frame)}: " + string.Join("; ", outside));
     }
 
+    /// <summary>A run far along the street: the run's camera looks well away from the world's origin.</summary>
+    static Runtime FarRun()
+    {
+        var r = GameWorld.Boot();
+        r.Scenes.LoadNow("start");
+        r.Steps(3);
+        g.stopfollow = true;
+        g.camera!.Transform.Position = new Vector3(150, 2, -10);
+        return r;
+    }
+
+    /// <summary>Every popup the menus and the run make, made where and how the game makes it.</summary>
+    static readonly Dictionary<string, (bool run, Func<Node?> make, int settle)> Made = new()
+    {
+        ["pausescreen"] = (true, () => kix.make("pausescreen", 0, 0, g.stats, "all", 0), 90),
+        ["popquit"] = (true, () => kix.make("popquit", 0, 0, null, "all", 0), 90),
+        ["instructions"] = (true, () => kix.make("instructions", 0, 0, null, "all", 0), 90),
+        ["adreward waiting"] = (true, () => { g.useVideoAds = true; return kix.make("adreward", 0, 0, null, "all", 0); }, 30),
+        // No ad comes: it says so for two seconds (at the latest after its 600-frame wait).
+        ["adreward failed"] = (true, () => { g.useVideoAds = true; return kix.make("adreward", 0, 0, null, "all", 0); }, -1),
+        ["praise"] = (true, () => { commonclass.popscoremessage(8, 1.1f, 0, -0.3f); return kix.find("popscoremessage(Clone)"); }, 30),
+        ["popmultiplier"] = (true, () => kix.make("popmultiplier", 0, 1.2f, g.stats, "all", 0), 30),
+        ["popstageclear"] = (true, () => { g.bgnow = 12; return kix.make("popstageclear", 0, 0.4f, null, "all", 0); }, 30),
+        ["badge banner"] = (true, () => { commonclass.achievementnotification(4); return kix.find("popachievementnotification(Clone)"); }, 45),
+        ["run message"] = (true, () => kix.popmessage("Game reset.", 0, 0, null, "notification", 0, 0, 2), 30),
+        ["popsettingsAndroid"] = (false, () => { var n = Runtime.Current.FindOfType<UIsettings>(true)!.Node; n.SetActive(true); return n; }, 90),
+        ["popcredits"] = (false, () => kix.make("popcredits", 0, 0, null, "all", 0), 30),
+        ["popreset"] = (false, () => kix.make("popreset", 0, 0, null, "all", 0), 30),
+        ["popallbadges"] = (false, () => kix.make("popallbadges", 0, 0, null, "all", 0), 30),
+        ["badge card"] = (false, () =>
+        {
+            var gallery = kix.make("popallbadges", 0, 0, null, "all", 0)!;
+            Runtime.Current.Step();
+            gallery.GetComponent<popallbadges>()!.onclick(2);
+            return gallery;
+        }, 60),
+        ["popexit"] = (false, () => { var n = kix.find("popexit")!; n.GetComponent<popexit>()!.show(); return n; }, 90),
+        ["popup"] = (false, () => kix.make("popup", 0, 0, null, "all", 0), 90),
+        ["gameservicepanel"] = (false, () => { gameservicepanel.show("Leaderboard", ["1. You 100"]); return kix.find(gameservicepanel.objectname); }, 2),
+        ["legal text"] = (false, () =>
+        {
+            Device.InternetReachable = false;
+            Content.ConsentScreen.Build();
+            Runtime.Current.Step();
+            var modal = ZQPopup.Instance!.GetComponent<WebViewModalPresenter>()!;
+            modal.PrivacyClicked();
+            return modal.canvas;
+        }, 5),
+        ["notice"] = (false, () => { menuservices.notice("Thanks! Rating opens on a phone.", "rating"); return kix.find("popmessage(Clone)"); }, 30),
+    };
+
+    public static TheoryData<string> MadePopups => new(Made.Keys);
+
+    /// <summary>
+    /// Each part of a popup that shows has its middle inside the view of the camera that draws it, or covers that
+    /// view whole (a dim): made at (0, 0) for the run's camera, a popup would lie at the street's start, far behind
+    /// the runner. A part waiting out of view (the gallery's hidden card) is not shown.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MadePopups))]
+    public void EveryPopupShowsInsideTheViewOfTheCameraThatDrawsIt(string name)
+    {
+        var (run, make, settle) = Made[name];
+        var r = run ? FarRun() : Title();
+        var popup = make();
+        Assert.True(popup != null, "nothing made for " + name);
+        if (settle >= 0) r.Steps(settle);
+        else for (int i = 0; i < 700 && !popup!.Transform.Find("failmessage")!.Node.ActiveSelf; i++) r.Step();
+        var parts = popup!.GetComponentsInChildren<Renderer>().Where(p => p.HasContent && p.Color.a > 0 && Shown(p.Node)).ToList();
+        Assert.NotEmpty(parts);
+        var outside = new List<string>();
+        foreach (var part in parts)
+        {
+            var camera = popups.drawnby(part.Node);
+            Assert.True(camera != null, part.Node.Name + " is drawn by no camera");
+            var v = camera!.Extents;
+            var view = new Bounds(new Vector3(v.x + v.width / 2, v.y + v.height / 2, 0), new Vector3(v.width, v.height, 0));
+            var b = part.GetWorldBounds();
+            if (!Inside(new Bounds(b.center, Vector3.Zero), view) && !Inside(view, b)) outside.Add(part.Node.Name + " at " + Show(b) + " beside the view " + Show(view));
+        }
+        Assert.True(outside.Count == 0, string.Join("; ", outside));
+    }
+
+    /// <summary>Whether the nearest popup holding this node shows.</summary>
+    static bool Shown(Node n)
+    {
+        for (var t = n.Transform; t != null; t = t.Parent)
+            if (t.Node.GetComponent<IPopup>() is IPopup p) return p.shownpopup != null;
+        return true;
+    }
+
     [Fact]
     public void TheQuitQuestionCoversThePauseMenuWhole()
     {

@@ -142,6 +142,20 @@ public class BackKeyWalkTests : IDisposable
         Assert.Equal((after, scene, paused), (string.Join(" ", popups.open()), r.Scenes.ActiveSceneName, g.paused != 0));
     }
 
+    [Theory]
+    [InlineData("settings-leaders.txt", "titlescreen", "popsettingsAndroid gameservicepanel", false)]
+    [InlineData("pause-help-back.txt", "start", "pausescreen", true)]
+    public void TheScriptsEndWithTheirPopupsInTheReport(string script, string scene, string popupsat, bool paused)
+    {
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, Seed = 1, Scene = scene, FreshState = true });
+        var host = new HeadlessHost(r);
+        host.Play(InputScript.Load(Fixtures.File(script)));
+        host.Run(600); // the simulator's default length
+        Assert.Null(host.ScriptFailure);
+        var fields = RunReport.GameFields!().ToDictionary(f => f.Name, f => f.Value);
+        Assert.Equal((0, popupsat, paused), (r.ExceptionCount, string.Join(" ", (string[])fields["popups"]!), (bool)fields["paused"]!));
+    }
+
     /// <summary>The panel's tap gives the buttons beneath back as they were, and the settings popup answers again.</summary>
     [Fact]
     public void TheGameServicePanelOverSettingsTakesTheTapAndGivesSettingsBack()

@@ -199,6 +199,8 @@ public class UIshop : kixmovieclip
     public void onscrolling(DragArea area)
     {
         nopress = scrollgate;
+        // A wheel turn touches the strip as a finger does: the demo scroll is over and the snap follows.
+        if (Runtime.Current.Input.Wheel != 0) udatouch = true;
         if (content != null) oldx = kix.x(content);
     }
 

@@ -217,6 +217,7 @@ public class UIshop : kixmovieclip
     {
         if (idx < 0 || idx >= g.itemname.Count) return;
         shownitem = idx;
+        kix.trace("shop info: " + g.itemname[idx]); // what a window check reads back
         if (itemname != null) itemname.Text = g.itemname[idx];
         if (itemdescription != null) itemdescription.Text = g.itemdescription[idx];
     }

@@ -178,9 +178,9 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
     }
 
     /// <summary>
-    /// The kept texts in the desktop's window, moved by the mouse as SDL reports it: a drag upwards shows the
-    /// lines below, the wheel reaches the very end (the last sections) and comes back to the top, and a wheel
-    /// turned outside the text moves nothing.
+    /// The kept page in the desktop's window, moved by the mouse as SDL reports it, from either document's
+    /// place: the wheel goes back to the top, a drag upwards shows the lines below, the wheel reaches the very
+    /// end (the last sections) and steps back from it, and a wheel turned outside the text moves nothing.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -193,9 +193,12 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         if (privacy) modal.PrivacyClicked(); else modal.TermsOfUseClicked();
         PublisherServer.Frames(r, 12);
         var view = modal._webView!;
-        Assert.Equal((true, 0), (view.Shown, view.top));
+        Assert.True(view.Shown);
         var centre = g.camera!.WorldToScreen(view.reference!.Position);
         var window = new WindowPointerEvents();
+
+        SdlEventRecording.Frame(r, window, SdlEventRecording.Motion((int)centre.X, (int)centre.Y), SdlEventRecording.Wheel(1000));
+        Assert.Equal(0, view.top);
 
         SdlEventRecording.Drag(r, window, centre + new Vector2(0, 100), centre - new Vector2(0, 100), 10);
         int dragged = view.top;
@@ -213,8 +216,6 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
 
         SdlEventRecording.Frame(r, window, SdlEventRecording.Wheel(1));
         Assert.Equal(end - view.wheellines, view.top);
-        SdlEventRecording.Frame(r, window, SdlEventRecording.Wheel(1000));
-        Assert.Equal(0, view.top);
     }
 
     [Fact]

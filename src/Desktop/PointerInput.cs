@@ -8,12 +8,14 @@ namespace LeapOLark.Desktop;
 
 /// <summary>
 /// Feeds the runtime's input snapshot: the left mouse button and the first touch are one pointer
-/// (a touch wins while one is down), and Escape is the back key, once per press.
+/// (a touch wins while one is down), the mouse wheel turns in notches, and Escape is the back key, once per press.
+/// The mouse is read from SDL's events where they can be watched, else polled.
 /// </summary>
 sealed class PointerInput : IDisposable
 {
     readonly SdlInputEvents? events = SdlInputEvents.Start();
-    bool escapeWasDown;
+    bool escapeWasDown, wheelSeen;
+    int lastWheel;
 
     public void Poll(InputState input, GameWindow window)
     {
@@ -26,9 +28,8 @@ sealed class PointerInput : IDisposable
             touchPanel.DisplayHeight = client.Height;
         }
 
-        // Taken every frame, so a press seen while a touch was down is not replayed afterwards.
-        Vector2 pressedAt = default;
-        bool latched = events is not null && events.TakeMousePress(out pressedAt);
+        // Taken every frame, so a press or a wheel turn seen while a touch was down is not replayed afterwards.
+        var sample = events is not null ? events.Pointer.Take() : default;
 
         Vector2 position;
         bool down;
@@ -37,23 +38,32 @@ sealed class PointerInput : IDisposable
             position = touch;
             down = true;
         }
+        else if (sample.Known)
+        {
+            position = sample.Position;
+            down = sample.Down;
+        }
         else
         {
+            // No mouse event yet (or no event watch): the polled state is all there is.
             var mouse = Mouse.GetState(window);
             position = new Vector2(mouse.X, mouse.Y);
             down = mouse.LeftButton == ButtonState.Pressed;
-            // A press already released by now still counts for this frame, where it happened.
-            if (latched && !down)
+            if (events is null)
             {
-                position = pressedAt;
-                down = true;
+                // MonoGame adds up the wheel, 120 a notch; the first poll only sets where it stands.
+                int notches = wheelSeen ? (mouse.ScrollWheelValue - lastWheel) / 120 : 0;
+                lastWheel = wheelSeen ? lastWheel + notches * 120 : mouse.ScrollWheelValue;
+                wheelSeen = true;
+                input.Scroll(notches);
             }
         }
         input.SetPointer(Letterbox.Fit(client.Width, client.Height).WindowToDesign(position), down);
+        if (sample.Wheel != 0) input.Scroll(sample.Wheel);
 
         if (events is not null)
         {
-            if (events.TakeEscapes() > 0) input.PressBack();
+            if (sample.Escapes > 0) input.PressBack();
         }
         else
         {

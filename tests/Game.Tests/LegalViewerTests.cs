@@ -177,6 +177,47 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal("", LegalText());
     }
 
+    /// <summary>
+    /// The kept page in the desktop's window, moved by the mouse as SDL reports it, from either document's
+    /// place: the wheel goes back to the top, a drag upwards shows the lines below, the wheel reaches the very
+    /// end (the last sections) and steps back from it, and a wheel turned outside the text moves nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADesktopMouseDragsAndWheelsTheLegalTextToItsEnd(bool privacy)
+    {
+        var (r, modal) = Agreement(Scenarios.Normal);
+        publisherweb.host = null;
+        Device.InternetReachable = false;
+        if (privacy) modal.PrivacyClicked(); else modal.TermsOfUseClicked();
+        PublisherServer.Frames(r, 12);
+        var view = modal._webView!;
+        Assert.True(view.Shown);
+        var centre = g.camera!.WorldToScreen(view.reference!.Position);
+        var window = new WindowPointerEvents();
+
+        SdlEventRecording.Frame(r, window, SdlEventRecording.Motion((int)centre.X, (int)centre.Y), SdlEventRecording.Wheel(1000));
+        Assert.Equal(0, view.top);
+
+        SdlEventRecording.Drag(r, window, centre + new Vector2(0, 100), centre - new Vector2(0, 100), 10);
+        int dragged = view.top;
+        Assert.True(dragged > 3, $"a drag of 200 pixels upwards left the text at line {dragged}");
+
+        SdlEventRecording.Frame(r, window, SdlEventRecording.Motion(2, 2), SdlEventRecording.Wheel(-5));
+        Assert.Equal(dragged, view.top);
+
+        SdlEventRecording.Frame(r, window, SdlEventRecording.Motion((int)centre.X, (int)centre.Y));
+        for (int i = 0; i < 200 && view.top + view.visiblelines < view.lines.Count; i++)
+            SdlEventRecording.Frame(r, window, SdlEventRecording.Wheel(-1));
+        Assert.Equal(view.lines.Count, view.top + view.visiblelines);
+        Assert.Contains(view.lines[^1].text, view.label!.Text);
+        int end = view.top;
+
+        SdlEventRecording.Frame(r, window, SdlEventRecording.Wheel(1));
+        Assert.Equal(end - view.wheellines, view.top);
+    }
+
     [Fact]
     public void ASecondDocumentReusesTheViewAndClosingMakesTheNextOneFresh()
     {

@@ -139,6 +139,43 @@ public class ShopTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A mouse in the desktop's window, as SDL reports it: on a fresh shop (the demo scroll going) the strip is
+    /// dragged 400 pixels to the left and let go, or not; then the wheel turns over the strip. Each stop leaves
+    /// the tile at the centre selected and named.
+    /// </summary>
+    [Theory]
+    [InlineData(true, -3, 3)]   // after a drag, three notches down: three tiles on
+    [InlineData(true, 2, -2)]   // notches up go back
+    [InlineData(false, -1, 1)]  // the wheel alone stops the demo scroll as a touch does, and snaps
+    [InlineData(false, 1, 0)]   // up at the first tile: it stays
+    public void ADesktopMouseDragsAndWheelsTheStripTileByTile(bool drag, int notches, int moved)
+    {
+        var r = GameWorld.Boot();
+        g.menuscrollingcount = 0;
+        r.Scenes.LoadNow("shop");
+        var ui = r.FindOfType<UIshop>()!;
+        for (int i = 0; i < 120 && g.shopcategory != 1; i++) r.Step();
+        r.Steps(3);
+        Assert.True(r.Tweens.IsTweening(ui.content)); // the demo scroll, still near the first tile
+        var window = new WindowPointerEvents();
+        int before = g.selecteditem;
+        if (drag)
+        {
+            SdlEventRecording.Drag(r, window, new Vector2(800, 296), new Vector2(400, 296), 20);
+            Settle(r);
+            AssertCentredSelectedAndNamed(ui);
+            Assert.True(g.selecteditem - ui.startindex >= 2, $"a 400 pixel drag moved the strip to {g.selecteditem}");
+            before = g.selecteditem;
+        }
+        else SdlEventRecording.Frame(r, window, SdlEventRecording.Motion(700, 300));
+        for (int i = 0; i < Math.Abs(notches); i++) SdlEventRecording.Frame(r, window, SdlEventRecording.Wheel(Math.Sign(notches)));
+        Settle(r);
+        AssertCentredSelectedAndNamed(ui);
+        Assert.Equal(before + moved, g.selecteditem);
+        Assert.True(ui.udatouch, "the strip counts as touched: no demo scroll in the next category");
+    }
+
     static void Press(Runtime r, Vector2 at)
     {
         r.Input.SetPointer(at, true);

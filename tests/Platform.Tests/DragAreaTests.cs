@@ -92,4 +92,26 @@ public class DragAreaTests
         Assert.False(rt.Tweens.IsTweening(content.Node));
         Assert.NotEmpty(scrolls);
     }
+
+    [Theory]
+    [InlineData(0f, -1, 320f, -2f, 1)]      // a notch down brings on the next step to the right
+    [InlineData(-4f, 2, 320f, 0f, 1)]       // notches up go back, stopping at the start
+    [InlineData(-2.9f, -1, 320f, -4f, 1)]   // from the step nearest where the strip stands
+    [InlineData(-14f, -5, 320f, -15f, 1)]   // stopping at the end
+    [InlineData(-15f, -1, 320f, -15f, 0)]   // at the end already: nothing moves, no scroll
+    [InlineData(0f, -1, 20f, float.NaN, 0)] // the pointer above the area: not the strip's wheel, the tween moves it
+    public void AWheelNotchStepsTheStripFromTheNearestStepAndRaisesAScroll(float from, int notches, float pointerY, float to, int raised)
+    {
+        var (rt, area, content, scrolls) = Strip();
+        area.WheelStep = 2;
+        content.LocalPosition = new Vector3(from, 0, 0);
+        Tween.LocalMoveX(content, from - 10, 5);
+        rt.Input.SetPointer(new Vector2(568, pointerY), false);
+        rt.Input.Scroll(notches);
+        rt.Step();
+        Assert.Equal(raised, scrolls.Count);
+        if (!float.IsNaN(to)) Assert.Equal(to, content.LocalPosition.X);
+        // The wheel takes over from a tween as a drag does; elsewhere the tween goes on.
+        Assert.Equal(float.IsNaN(to), rt.Tweens.IsTweening(content.Node));
+    }
 }

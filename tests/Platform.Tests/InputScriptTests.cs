@@ -12,7 +12,8 @@ public sealed class InputScriptTests
     {
         ScriptAction.Await => $"{l.LineNumber}:await {l.Name}",
         _ => $"{l.LineNumber}:{l.Action.ToString().ToLowerInvariant()}@{(l.Relative ? "+" : "")}{l.Frame}"
-             + (l.Action == ScriptAction.Press ? $" {l.Point.X},{l.Point.Y}" : "")
+             + (l.Action == ScriptAction.Wheel ? $" {l.Notches}" : "")
+             + (l.Action is ScriptAction.Press or ScriptAction.Wheel ? $" {l.Point.X},{l.Point.Y}" : "")
              + (l.Action == ScriptAction.Tap ? $" {l.Name}" : ""),
     };
 
@@ -26,6 +27,7 @@ public sealed class InputScriptTests
     [InlineData("1 release\r\n2 key back\r\n", "1:release@1; 2:back@2")]
     [InlineData("100 release\nawait menu\n50 release", "1:release@100; 2:await menu; 3:release@50")]
     [InlineData("10 release\n+5 release\n15 release", "1:release@10; 2:release@+5; 3:release@15")]
+    [InlineData("3 wheel -2 500 300\n+1 WHEEL +1 0.5 0", "1:wheel@3 -2 500,300; 2:wheel@+1 1 0.5,0")]
     public void GoodLinesParseToEvents(string text, string expected) =>
         Assert.Equal(expected, string.Join("; ", InputScript.Parse(text).Lines.Select(Describe)));
 
@@ -40,6 +42,9 @@ public sealed class InputScriptTests
     [InlineData("5 jump", 1, "unknown event 'jump'")]
     [InlineData("5 key home", 1, "the only key is back")]
     [InlineData("5 release now", 1, "takes nothing")]
+    [InlineData("5 wheel 1 200", 1, "wheel takes notches and two coordinates")]
+    [InlineData("5 wheel down 1 2", 1, "'down' is not a number of notches")]
+    [InlineData("5 wheel 1.5 1 2", 1, "'1.5' is not a number of notches")]
     [InlineData("# comment\n5 tap   # nobody", 2, "tap needs")]
     [InlineData("1 release\n\nawait", 3, "await needs")]
     [InlineData("100 press 1 2\n50 release", 2, "frame 50 comes before frame 100 of line 1")]
@@ -72,6 +77,13 @@ public sealed class InputScriptTests
     {
         var seen = Play("2 press 100 50\n+3 release\n+1 key back\n8 press 7 8\n+1 release");
         Assert.Equal(new[] { "2 pressed 100,50", "5 released 100,50", "6 back", "8 pressed 7,8", "9 released 7,8" }, seen);
+    }
+
+    [Fact]
+    public void AWheelTurnsWhereItPointsAndKeepsTheButtonAsItWas()
+    {
+        var seen = Play("1 wheel -3 40 60\n3 press 100 50\n4 wheel 2 120 50\n5 release");
+        Assert.Equal(new[] { "1 wheel -3 40,60", "3 pressed 100,50", "4 wheel 2 120,50 held", "5 released 120,50" }, seen);
     }
 
     [Theory]
@@ -190,6 +202,7 @@ public sealed class InputScriptTests
             if (input.Pressed) Seen.Add($"{frame} pressed {at}");
             if (input.Released) Seen.Add($"{frame} released {at}");
             if (input.BackPressed) Seen.Add($"{frame} back");
+            if (input.Wheel != 0) Seen.Add($"{frame} wheel {input.Wheel} {at}{(input.Held ? " held" : "")}");
         }
     }
 

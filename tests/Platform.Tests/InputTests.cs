@@ -58,6 +58,29 @@ public class InputTests
     }
 
     [Fact]
+    public void WheelTurnsAddUpForOneFrameAndThoseOfAPauseAreDropped()
+    {
+        var rt = new Runtime();
+        rt.Input.Scroll(-1);
+        rt.Input.Scroll(-2);
+        rt.Step();
+        Assert.Equal(-3, rt.Input.Wheel);
+        rt.Step();
+        Assert.Equal(0, rt.Input.Wheel);
+        rt.Input.Scroll(int.MaxValue);
+        rt.Input.Scroll(5); // held at the largest turn rather than wrapped
+        rt.Step();
+        Assert.Equal(int.MaxValue, rt.Input.Wheel);
+
+        rt.Input.Scroll(2);
+        rt.SetApplicationPaused(true);
+        rt.Input.Scroll(1);
+        rt.Step();
+        rt.SetApplicationPaused(false);
+        Assert.Equal(0, rt.Input.Wheel);
+    }
+
+    [Fact]
     public void APauseReleasesThePointerAndIgnoresThePressThatBringsTheWindowBack()
     {
         var rt = new Runtime();

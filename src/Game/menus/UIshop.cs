@@ -199,6 +199,8 @@ public class UIshop : kixmovieclip
     public void onscrolling(DragArea area)
     {
         nopress = scrollgate;
+        // A wheel turn touches the strip as a finger does: the demo scroll is over and the snap follows.
+        if (Runtime.Current.Input.Wheel != 0) udatouch = true;
         if (content != null) oldx = kix.x(content);
     }
 
@@ -215,6 +217,7 @@ public class UIshop : kixmovieclip
     {
         if (idx < 0 || idx >= g.itemname.Count) return;
         shownitem = idx;
+        kix.trace("shop info: " + g.itemname[idx]); // what a window check reads back
         if (itemname != null) itemname.Text = g.itemname[idx];
         if (itemdescription != null) itemdescription.Text = g.itemdescription[idx];
     }

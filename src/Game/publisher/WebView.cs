@@ -33,6 +33,8 @@ public class WebView : Component
     public ColorF textcolour = new(0.18f, 0.16f, 0.2f);
     public string sortinglayer = "notification";
     public int sortingorder = 40;
+    /// <summary>Lines a wheel notch scrolls.</summary>
+    public int wheellines = 3;
 
     public readonly List<(string text, float size, bool heading)> lines = new();
     public readonly Dictionary<string, int> anchors = new(StringComparer.Ordinal);
@@ -211,10 +213,16 @@ public class WebView : Component
         var camera = g.camera;
         if (camera == null) return;
         var at = camera.ScreenToWorld(input.Position);
-        var centre = reference.Position;
-        if (input.Pressed && Math.Abs(at.X - centre.X) <= referenceSize.X / 2 && Math.Abs(at.Y - centre.Y) <= referenceSize.Y / 2)
+        if (input.Pressed && inside(at))
         {
             dragging = true;
+            dragstart = at.Y;
+            dragtop = top;
+        }
+        if (input.Wheel != 0 && inside(at))
+        {
+            // A notch down shows the lines below, as a drag upwards does; a drag in progress goes on from there.
+            setTop((int)Math.Clamp(top - (long)input.Wheel * wheellines, 0, int.MaxValue));
             dragstart = at.Y;
             dragtop = top;
         }
@@ -222,6 +230,12 @@ public class WebView : Component
         if (!dragging) return;
         int moved = (int)((at.Y - dragstart) * 100 / TextMetrics.Current.LineHeight(textsize));
         if (dragtop + moved != top) setTop(dragtop + moved);
+    }
+
+    bool inside(Vector2 at)
+    {
+        var centre = reference!.Position;
+        return Math.Abs(at.X - centre.X) <= referenceSize.X / 2 && Math.Abs(at.Y - centre.Y) <= referenceSize.Y / 2;
     }
 
     protected override void OnDestroyed()

@@ -3,10 +3,10 @@ using System.Numerics;
 
 namespace LeapOLark.Platform;
 
-public enum ScriptAction { Press, Release, Back, Tap, Await }
+public enum ScriptAction { Press, Release, Back, Tap, Wheel, Await }
 
 /// <summary>One event of an input script. <see cref="Frame"/> is absolute, or counted from the previous line when <see cref="Relative"/>.</summary>
-public readonly record struct ScriptLine(int LineNumber, ScriptAction Action, int Frame, bool Relative, Vector2 Point, string Name);
+public readonly record struct ScriptLine(int LineNumber, ScriptAction Action, int Frame, bool Relative, Vector2 Point, string Name, int Notches = 0);
 
 /// <summary>A line of an input script that cannot be read; the message names the line.</summary>
 public sealed class InputScriptException(string message, int lineNumber) : FormatException(message)
@@ -16,7 +16,8 @@ public sealed class InputScriptException(string message, int lineNumber) : Forma
 
 /// <summary>
 /// Scripted input for the headless host, one event a line:
-/// <c>FRAME press X Y</c>, <c>FRAME release</c>, <c>FRAME key back</c>, <c>FRAME tap NAME</c>, <c>await SCENE</c>.
+/// <c>FRAME press X Y</c>, <c>FRAME release</c>, <c>FRAME key back</c>, <c>FRAME tap NAME</c>,
+/// <c>FRAME wheel N X Y</c> (N notches, up positive, with the pointer at X Y), <c>await SCENE</c>.
 /// FRAME is a frame number (0 is the first frame the host runs) or <c>+N</c>, N frames after the previous line;
 /// after an <c>await</c>, <c>+N</c> counts from the frame the scene became active. X and Y are design-screen
 /// pixels (1136x640, origin top-left). <c>#</c> starts a comment.
@@ -111,7 +112,7 @@ public sealed class InputScript
         var digits = relative ? words[0][1..] : words[0];
         if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw Error(source, number, $"'{words[0]}' is not a frame (a number, or +N)");
-        if (words.Length < 2) throw Error(source, number, "an event must follow the frame (press, release, key back, tap)");
+        if (words.Length < 2) throw Error(source, number, "an event must follow the frame (press, release, key back, tap, wheel)");
 
         string verb = words[1];
         if (Is(verb, "press"))
@@ -136,7 +137,15 @@ public sealed class InputScript
             if (name.Length == 0) throw Error(source, number, "tap needs the name of an object");
             return new ScriptLine(number, ScriptAction.Tap, frame, relative, default, name);
         }
-        throw Error(source, number, $"unknown event '{verb}' (press, release, key back, tap)");
+        if (Is(verb, "wheel"))
+        {
+            if (words.Length != 5) throw Error(source, number, "wheel takes notches and two coordinates: wheel N X Y");
+            if (!int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int notches))
+                throw Error(source, number, $"'{words[2]}' is not a number of notches");
+            return new ScriptLine(number, ScriptAction.Wheel, frame, relative,
+                new Vector2(Coordinate(words[3], number, source), Coordinate(words[4], number, source)), "", notches);
+        }
+        throw Error(source, number, $"unknown event '{verb}' (press, release, key back, tap, wheel)");
     }
 
     static bool Is(string word, string keyword) => string.Equals(word, keyword, StringComparison.OrdinalIgnoreCase);

@@ -100,6 +100,11 @@ public sealed class InputScriptPlayer
             case ScriptAction.Back:
                 input.PressBack();
                 break;
+            case ScriptAction.Wheel:
+                pointer = line.Point;
+                input.SetPointer(pointer, held);
+                input.Scroll(line.Notches);
+                break;
             case ScriptAction.Tap:
                 var node = runtime.Find(line.Name);
                 Vector2? at = node == null ? null : TapPoint(node!);

@@ -15,6 +15,7 @@ public sealed class InputState
     public readonly record struct Touch(int Id, Vector2 Position);
 
     bool nextDown, nextBack;
+    int nextWheel;
     Vector2 nextPos;
     readonly Touch[] nextTouches = new Touch[MaxTouches];
     readonly Touch[] touches = new Touch[MaxTouches];
@@ -30,6 +31,8 @@ public sealed class InputState
     public bool Pressed { get; private set; }
     public bool Released { get; private set; }
     public bool BackPressed { get; private set; }
+    /// <summary>Mouse-wheel notches this frame: positive away from the player (up), negative towards (down).</summary>
+    public int Wheel { get; private set; }
 
     /// <summary>Off: only the first finger is seen (<see cref="TouchCount"/> is at most 1). The pointer is the first finger either way.</summary>
     public bool MultiTouch { get; set; }
@@ -87,12 +90,16 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down.</summary>
     public void PressBack() => nextBack = true;
 
+    /// <summary>The wheel turned by <paramref name="notches"/> (up positive) since the last frame; turns add up until the frame takes them.</summary>
+    public void Scroll(int notches) => nextWheel = (int)Math.Clamp((long)nextWheel + notches, int.MinValue, int.MaxValue);
+
     internal void ApplicationPausedChanged(bool paused)
     {
         ApplicationPaused = paused;
         if (!paused) return;
         ignoreUntilUp = true;
         nextBack = false;
+        nextWheel = 0;
     }
 
     internal void BeginFrame()
@@ -110,6 +117,8 @@ public sealed class InputState
         wasDown = down;
         BackPressed = nextBack && !ApplicationPaused;
         nextBack = false;
+        Wheel = ApplicationPaused ? 0 : nextWheel;
+        nextWheel = 0;
         touchCount = ignoring ? 0 : nextTouchCount;
         Array.Copy(nextTouches, touches, touchCount);
     }

@@ -8,7 +8,8 @@ namespace LeapOLark.Platform;
 /// <see cref="Friction"/> each frame and springing back inside its range. The content's local x runs from
 /// 0 (its start at the area's origin) to minus <see cref="Range"/>. <see cref="Scrolled"/> is raised on every
 /// frame the content moved by a drag or a coast (not when code sets <see cref="Value"/> or tweens the content).
-/// A drag takes over from any tween of the content.
+/// A drag takes over from any tween of the content. With <see cref="WheelStep"/> set, each wheel notch over the
+/// area moves the content one step from the step nearest where it stands, raising <see cref="Scrolled"/> as a drag does.
 /// </summary>
 public sealed class DragArea : Component
 {
@@ -26,6 +27,8 @@ public sealed class DragArea : Component
     public float Friction = 0.9f;
     /// <summary>Share of the overshoot taken back per frame when the strip is outside its range.</summary>
     public float SpringBack = 0.2f;
+    /// <summary>How far a wheel notch moves the content, world units; 0: the wheel does nothing.</summary>
+    public float WheelStep;
 
     public event Action<DragArea>? Scrolled;
 
@@ -82,6 +85,7 @@ public sealed class DragArea : Component
             Velocity = 0;
             pressX = lastX = Camera.ScreenToWorld(input.Position).X;
         }
+        if (input.Wheel != 0 && WheelStep > 0 && Camera != null && Contains(Camera.ScreenToWorld(input.Position))) Wheel(input.Wheel);
         if (tracking && input.Held && Camera != null)
         {
             float x = Camera.ScreenToWorld(input.Position).X;
@@ -115,6 +119,18 @@ public sealed class DragArea : Component
             }
         }
         if (Coasting) Coast();
+    }
+
+    // A notch down (negative) brings on what lies to the right, as a drag to the left does.
+    void Wheel(int notches)
+    {
+        Runtime.Current.Tweens.KillTarget(Content!.Node);
+        Coasting = false;
+        Velocity = 0;
+        float x = Math.Clamp((MathF.Round(X / WheelStep) + notches) * WheelStep, -Range, 0);
+        if (x == X) return;
+        X = x;
+        Raise();
     }
 
     void Coast()

@@ -70,6 +70,7 @@ public static class ShopScene
         drag.AreaSize = new Vector2(12, 1.75f);
         // The strip's range then runs from the first tile centred to the last one centred.
         drag.VisibleLength = 4.7f + FirstX;
+        drag.WheelStep = Spacing; // a notch, a tile
         ui.scrollarea = drag;
 
         Panel(null, "infopanel", "panel", new Vector2(460, 76), new Vector2(0, -1.14f), Layer, 19).Color = new ColorF(1f, 0.98f, 0.92f); // opaque: no hill outline through the text

@@ -175,7 +175,7 @@ public sealed class StorageTests : IDisposable
         { "[1, 0, 1]", "[1, 0, 99999999999]", "\"owned\"[2]", 12, 40, [1, 0, 9], [0, 1] },
         { "[0, 1]", "[0, [1]]", "\"badges\"[1]", 12, 40, [1, 0, 1], [0, 0] },
         { "[1, 0, 1]", "101", "\"owned\"", 12, 40, null, [0, 1] },
-        { "\"coins\": 12", "\"coins\": 12, \"badges\": 3", "\"badges\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 5, \"coins\": 12", "\"coins\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
         { "{\"ints\"", "{\"strings\": {\"name\": \"Lark\"}, \"ints\"", "unknown section \"strings\"", 12, 40, [1, 0, 1], [0, 1] },
     };
 

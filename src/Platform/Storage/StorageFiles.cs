@@ -52,9 +52,17 @@ public class StorageFiles
     /// <summary>Writes the whole file and flushes it to the disk, so a rename after it never exposes a partial file.</summary>
     public virtual void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // .NET's word for EFBIG: the write passed the process's file-size limit (ulimit -f).
+            throw new IOException("the file would pass the file-size limit of this process", e);
+        }
     }
 
     /// <summary>Puts the finished temporary file in place of the old one in one step.</summary>

@@ -272,7 +272,7 @@ public class ProgressTests : IDisposable
     }
 
     [Fact]
-    public void AFailedReadNeverLetsDefaultsOverwriteTheProgress()
+    public void AFailedReadKeepsTheProgressAsideAndSavingGoesOn()
     {
         Load();
         (g.highscore, g.coins) = (3000, 45);
@@ -285,8 +285,10 @@ public class ProgressTests : IDisposable
         commonclass.savehighscore();
         commonclass.achievement(6);
 
-        Assert.Equal(before, File.ReadAllBytes(data.SavePath));
+        var aside = Assert.Single(Directory.GetFiles(data.Dir, SaveStore.FileName + ".corrupt-*"));
+        Assert.Equal(before, File.ReadAllBytes(aside));
         Load();
-        Assert.Equal((3000, 45), (g.highscore, g.coins));
+        Assert.Equal((0, 1), (g.highscore, g.coins));
+        Assert.Equal(1, g.achievements[6]);
     }
 }

@@ -26,6 +26,6 @@ public class savewarning : Component
         if (scene == Scenes.Boot || scene == MenuScenes.Splash) return;
         told = true;
         menuservices.log(refused ? "saves refused: the saved game could not be read nor moved aside" : $"{Storage.SaveErrors} save(s) failed");
-        kix.popmessage(refused ? NotRead : NotSaved, 0, 0.95f, null, "notification", 0, 0, 5);
+        kix.popmessage(refused ? NotRead : NotSaved, 0, 1.36f, null, "notification", 0, 0, 5);
     }
 }

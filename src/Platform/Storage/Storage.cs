@@ -60,7 +60,11 @@ public static class Storage
         FileSizeSignal.Ignore();
         string full = Path.GetFullPath(folder);
         if (lockedFolder == full) return;
-        Directory.CreateDirectory(full);
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"it cannot be made ({e.Message})", e);
+        }
         var held = FolderLock.Take(full);
         folderLock?.Dispose();
         folderLock = held;

@@ -47,6 +47,8 @@ internal sealed class StoreFile
         this.sections = sections;
         this.background = background;
         this.files.RemoveDeadTemporaries(Path);
+        // A linked file's writes leave their temporary files beside the link's target.
+        if (StorageFiles.LinkedFile(Path) is var target && target != Path) this.files.RemoveDeadTemporaries(target);
         Load();
     }
 

@@ -63,9 +63,14 @@ public static class Storage
         try { Directory.CreateDirectory(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"it cannot be made ({e.Message})", e);
+            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
         }
-        var held = FolderLock.Take(full);
+        FileStream held;
+        try { held = FolderLock.Take(full); }
+        catch (Exception e) when (e is not DataFolderInUseException && (e is IOException or UnauthorizedAccessException))
+        {
+            throw new IOException($"no file can be written in it ({CommandLine.Reason(e)})", e);
+        }
         folderLock?.Dispose();
         folderLock = held;
         lockedFolder = full;

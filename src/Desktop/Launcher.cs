@@ -26,6 +26,18 @@ public static class Launcher
             return CommandLine.ExitUsage;
         }
 
+        // One copy of the game a data folder: a second one says so in its window and ends, writing nothing.
+        try { Storage.LockFolder(options.DataDir ?? Storage.DefaultDataFolder()); }
+        catch (DataFolderInUseException)
+        {
+            error.WriteLine("LeapOLark is already running on this data folder; this copy ends without saving");
+            return ShowInUse(options, error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be used at all is reported by the game's start, with its reason.
+        }
+
         // Pictures and sounds are made on worker threads while SDL and OpenGL come up. From the splash, the pictures
         // past what the first screens show wait for the first frame (the host starts them), leaving the start-up the
         // machine; a scene asked for by name needs its pictures at once.
@@ -63,6 +75,21 @@ public static class Launcher
         {
             try { host?.Dispose(); }
             catch (Exception e) { error.WriteLine($"LeapOLark: shutting down: {Describe(e)}"); }
+        }
+    }
+
+    static int ShowInUse(HostOptions options, TextWriter error)
+    {
+        try
+        {
+            using var window = new InUseWindow(options.WindowWidth, options.WindowHeight, options.Frames, options.Screenshot);
+            window.Run();
+            return window.ExitCode;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"LeapOLark could not open its window: {Describe(e)}");
+            return CommandLine.ExitUsage;
         }
     }
 

@@ -108,6 +108,27 @@ public sealed class DisplayAdTests : IClassFixture<PublisherServer>, IDisposable
         EngineObject.Destroy(manager.Node);
     }
 
+    [Fact]
+    public void TheCountersUpdatedAtQuitReachTheDisk()
+    {
+        var r = GameWorld.Boot();
+        var prefs = Storage.Preferences;
+        prefs.SetInt("timespent", 10);
+        prefs.SetInt("timesplayed", 4);
+        prefs.SetInt("moneyspent", 3);
+        Assert.True(prefs.Save());
+        var manager = DisplayAdManager.place();
+        r.Step();
+        manager.StopAllRoutines();
+        manager.Initialize(Config.Replace("MAX", "2"));
+        DisplayAds.Instance.keyValues!.minutesSince = () => 2.5;
+
+        r.Quit();
+
+        var disk = new Preferences(Storage.DataFolder!);
+        Assert.Equal((12, 5, 3), (disk.GetInt("timespent"), disk.GetInt("timesplayed"), disk.GetInt("moneyspent")));
+    }
+
     /// <summary>Replies whose lists are null: the game-config list, or the threshold lists of this game's entry.</summary>
     public static TheoryData<string, bool> NullLists => new()
     {

@@ -271,8 +271,55 @@ public class ProgressTests : IDisposable
         Assert.Equal((1200, 0), (g.highscore, g.coins));
     }
 
+    /// <summary>The texts of the message popups alive now.</summary>
+    static List<string> Messages(Runtime r)
+    {
+        var texts = new List<string>();
+        r.ForEachRoot(n =>
+        {
+            if (n.Name != "popmessage(Clone)") return;
+            var label = n.GetComponentInChildren<TextLabel>(includeInactive: true);
+            if (label != null) texts.Add(label.Text);
+        });
+        return texts;
+    }
+
+    [Theory]
+    [InlineData("a failed save", savewarning.NotSaved)]
+    [InlineData("a file neither read nor moved aside", savewarning.NotRead)]
+    public void ThePlayerIsToldOnceARunThatProgressIsNotKept(string what, string message)
+    {
+        WriteSave("{}");
+        data.Open(what == "a failed save" ? new Files { FailRename = true } : new RefusingMoves());
+        var r = GameWorld.Boot(keepStorage: true);
+        for (int i = 0; i < 30; i++) r.Step();
+        Assert.Empty(Messages(r)); // nothing on the boot scene, and nothing failed yet for a save
+
+        r.Scenes.LoadNow(Content.TitleScene.Name);
+        for (int i = 0; i < 30; i++) r.Step();
+        for (int save = 0; save < 3; save++)
+        {
+            g.coins = save;
+            commonclass.savehighscore();
+            for (int i = 0; i < 30; i++) r.Step();
+            Assert.Equal([message], Messages(r));
+        }
+        for (int i = 0; i < 600; i++) r.Step();
+        commonclass.savehighscore();
+        for (int i = 0; i < 30; i++) r.Step();
+        Assert.Empty(Messages(r)); // gone after its seconds, and not shown again
+        Assert.Equal(1, kixcall.made["popmessage"]);
+        Assert.True(Storage.SaveErrors >= 4);
+    }
+
+    sealed class RefusingMoves : StorageFiles
+    {
+        public override byte[]? Read(string path) => path.EndsWith(SaveStore.FileName, StringComparison.Ordinal) ? throw new IOException("device not ready") : base.Read(path);
+        public override void MoveAside(string path, string aside) => throw new UnauthorizedAccessException("read-only folder");
+    }
+
     [Fact]
-    public void AFailedReadNeverLetsDefaultsOverwriteTheProgress()
+    public void AFailedReadKeepsTheProgressAsideAndSavingGoesOn()
     {
         Load();
         (g.highscore, g.coins) = (3000, 45);
@@ -285,8 +332,10 @@ public class ProgressTests : IDisposable
         commonclass.savehighscore();
         commonclass.achievement(6);
 
-        Assert.Equal(before, File.ReadAllBytes(data.SavePath));
+        var aside = Assert.Single(Directory.GetFiles(data.Dir, SaveStore.FileName + ".corrupt-*"));
+        Assert.Equal(before, File.ReadAllBytes(aside));
         Load();
-        Assert.Equal((3000, 45), (g.highscore, g.coins));
+        Assert.Equal((0, 1), (g.highscore, g.coins));
+        Assert.Equal(1, g.achievements[6]);
     }
 }

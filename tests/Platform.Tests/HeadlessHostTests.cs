@@ -46,7 +46,7 @@ public sealed class HeadlessHostTests : IDisposable
         using var doc = JsonDocument.Parse(RunReport.ToJson(host));
         var root = doc.RootElement;
         Assert.Equal(
-            new[] { "frames", "scene", "exceptions", "objects", "score", "coins", "paused", "playerstate", "extra",
+            new[] { "frames", "scene", "exceptions", "objects", "save_errors", "score", "coins", "paused", "playerstate", "extra",
                     "frame_ms", "alloc_bytes_per_frame", "heap_mb", "startup", "phases", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(3, root.GetProperty("frames").GetInt32());
@@ -70,7 +70,7 @@ public sealed class HeadlessHostTests : IDisposable
 
         using var doc = JsonDocument.Parse(RunReport.ToJson(host));
         var root = doc.RootElement;
-        Assert.Equal(new[] { "frames", "scene", "exceptions", "objects", "frame_ms", "alloc_bytes_per_frame", "heap_mb", "startup", "phases", "script_error" },
+        Assert.Equal(new[] { "frames", "scene", "exceptions", "objects", "save_errors", "frame_ms", "alloc_bytes_per_frame", "heap_mb", "startup", "phases", "script_error" },
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("exceptions").GetProperty("first").ValueKind);

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 using LeapOLark.Platform;
 
 namespace LeapOLark.Tests;
@@ -25,7 +27,7 @@ public sealed class StorageTests : IDisposable
 
     string PrefsPath => Path.Combine(folder, Preferences.FileName);
     string SavePath => Path.Combine(folder, SaveStore.FileName);
-    string[] Aside(string path) => Directory.GetFiles(folder, Path.GetFileName(path) + ".corrupt-*");
+    string[] Aside(string path) => Directory.GetFileSystemEntries(folder, Path.GetFileName(path) + ".corrupt-*");
 
     [Fact]
     public void PreferencesSurviveAReloadWithTheirTypes()
@@ -175,7 +177,7 @@ public sealed class StorageTests : IDisposable
         { "[1, 0, 1]", "[1, 0, 99999999999]", "\"owned\"[2]", 12, 40, [1, 0, 9], [0, 1] },
         { "[0, 1]", "[0, [1]]", "\"badges\"[1]", 12, 40, [1, 0, 1], [0, 0] },
         { "[1, 0, 1]", "101", "\"owned\"", 12, 40, null, [0, 1] },
-        { "\"coins\": 12", "\"coins\": 12, \"badges\": 3", "\"badges\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
+        { "\"coins\": 12", "\"coins\": 5, \"coins\": 12", "\"coins\" appears twice", 12, 40, [1, 0, 1], [0, 1] },
         { "{\"ints\"", "{\"strings\": {\"name\": \"Lark\"}, \"ints\"", "unknown section \"strings\"", 12, 40, [1, 0, 1], [0, 1] },
     };
 
@@ -343,14 +345,27 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(Aside(PrefsPath));
     }
 
-    [Fact]
-    public void ABadFileThatCannotBeMovedAsideIsNeverSavedOver()
+    [Theory]
+    [InlineData("{ broken")]
+    [InlineData("an oversized file")]
+    public void ABadFileThatCannotBeMovedAsideIsNeverSavedOverAndThePlayerIsToBeTold(string content)
     {
-        File.WriteAllText(SavePath, "{ broken");
-        var store = new SaveStore(folder, new RefuseMoveAside());
-        store.SetInt("coins", 1);
-        Assert.False(store.Save());
-        Assert.Equal("{ broken", File.ReadAllText(SavePath));
+        if (content == "an oversized file") content = "{\"ints\": {\"coins\": 7}}" + new string(' ', 5 * 1024 * 1024);
+        File.WriteAllText(SavePath, content);
+        Storage.Configure(folder, new RefuseMoveAside());
+        Assert.True(Storage.SavesRefused);
+        Assert.False(Storage.Save.Exists("coins"));
+        Storage.Save.SetInt("coins", 1);
+        Assert.False(Storage.SaveAll());
+        Assert.Equal(1, Storage.SaveErrors);
+        Assert.Equal(content, File.ReadAllText(SavePath));
+
+        // Opened again on a folder that lets it move the file, saving goes on.
+        Storage.Configure(folder);
+        Assert.False(Storage.SavesRefused);
+        Storage.Save.SetInt("coins", 2);
+        Assert.True(Storage.SaveAll());
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Aside(SavePath))));
     }
 
     [Fact]
@@ -387,17 +402,19 @@ public sealed class StorageTests : IDisposable
         if (mkfifo(path, 0x1B6 /* 0666 */) != 0) throw new IOException($"mkfifo {path}: errno {Marshal.GetLastPInvokeError()}");
     }
 
-    /// <summary>Each sets up a store path that is no save and gives the folder and file name of the store.</summary>
+    /// <summary>
+    /// Store paths that are no save. (The device itself, /dev/zero, is left out: its folder refuses a move only
+    /// to an ordinary user, and these tests may run as root.)
+    /// </summary>
     public static TheoryData<string> HostilePaths => new()
     {
-        "a device", "a named pipe", "a link to a device", "a link to a named pipe", "an oversized file", "a directory",
+        "a named pipe", "a link to a device", "a link to a named pipe", "an oversized file", "a directory",
     };
 
-    (string folder, string name) MakeHostile(string what)
+    void MakeHostile(string what)
     {
         switch (what)
         {
-            case "a device": return ("/dev", "zero"); // the store file itself is the device
             case "a named pipe": MakeFifo(SavePath); break;
             case "a link to a device": File.CreateSymbolicLink(SavePath, "/dev/zero"); break;
             case "a link to a named pipe":
@@ -408,9 +425,11 @@ public sealed class StorageTests : IDisposable
                 // Valid JSON holding a value, so only its size can keep it out.
                 File.WriteAllText(SavePath, "{\"ints\": {\"coins\": 7}}" + new string(' ', 5 * 1024 * 1024));
                 break;
-            case "a directory": Directory.CreateDirectory(SavePath); break;
+            case "a directory":
+                Directory.CreateDirectory(SavePath);
+                File.WriteAllText(Path.Combine(SavePath, "inside.txt"), "kept");
+                break;
         }
-        return (folder, SaveStore.FileName);
     }
 
     static (string? link, object kind, long size, DateTime written) Fingerprint(string path)
@@ -422,22 +441,30 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostilePaths))]
-    public async Task AStorePathThatIsNoSaveIsRefusedLeftAloneAndDefaultsAreUsed(string what)
+    public async Task AStorePathThatCannotBeReadIsMovedAsideUnopenedAndSavingGoesOn(string what)
     {
-        var (dir, name) = MakeHostile(what);
-        string path = Path.Combine(dir, name);
-        var before = Fingerprint(path);
+        MakeHostile(what);
+        var before = Fingerprint(SavePath);
+        var device = Fingerprint("/dev/zero");
 
         // A hang guard only: a pipe opened for reading waits for a writer that never comes.
-        var opening = Task.Run(() => new StoreFile(dir, name, null, false, StoreFile.IntsSection, StoreFile.IntArraysSection));
-        var store = await opening.WaitAsync(TimeSpan.FromMinutes(2));
+        var store = await Task.Run(() => new SaveStore(folder)).WaitAsync(TimeSpan.FromMinutes(2));
 
-        Assert.False(store.Has("coins"));
-        Assert.Contains(log, line => line.StartsWith(name + ": could not be read") && line.Contains("using defaults"));
-        store.Set("coins", 1);
-        Assert.False(store.Save());
-        Assert.Equal(before, Fingerprint(path));
-        Assert.DoesNotContain(Directory.GetFiles(dir), f => Path.GetFileName(f).StartsWith(name + ".", StringComparison.Ordinal)); // no temp, nothing moved
+        Assert.False(store.Exists("coins"));
+        var line = Assert.Single(log);
+        Assert.StartsWith(SaveStore.FileName + ": could not be read", line);
+        string aside = Assert.Single(Aside(SavePath));
+        Assert.Contains("moved aside to " + Path.GetFileName(aside), line);
+        Assert.Equal(before, Fingerprint(aside)); // the link itself moved, never what it names
+        Assert.Equal(device, Fingerprint("/dev/zero"));
+        if (what == "a directory") Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, new SaveStore(folder).GetInt("coins"));
+        Assert.Null(new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(before, Fingerprint(aside));
+        Assert.False(Storage.SavesRefused);
     }
 
     [Fact]
@@ -449,6 +476,41 @@ public sealed class StorageTests : IDisposable
         store.SetInt("coins", 3);
         Assert.True(store.Save());
         Assert.Equal(3, new SaveStore(folder).GetInt("coins"));
+        Assert.Empty(log);
+    }
+
+    /// <summary>How save.json links into a synced folder: absolutely, relatively, or through a second link.</summary>
+    public static TheoryData<string> Links => new() { "absolute", "relative", "a link to a link" };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void ALinkedSaveStaysALinkAndItsTargetTakesTheSave(string how)
+    {
+        string synced = Path.Combine(folder, "synced");
+        Directory.CreateDirectory(synced);
+        string target = Path.Combine(synced, "progress.json");
+        File.WriteAllText(target, PlainSave);
+        string linkTo = how switch
+        {
+            "absolute" => target,
+            "relative" => Path.Combine("synced", "progress.json"),
+            _ => Path.Combine(folder, "middle.json"),
+        };
+        if (how == "a link to a link") File.CreateSymbolicLink(linkTo, target);
+        File.CreateSymbolicLink(SavePath, linkTo);
+
+        var store = new SaveStore(folder, saveInBackground: true);
+        Assert.Equal(12, store.GetInt("coins"));
+        store.SetInt("coins", 454);
+        Assert.True(store.Save());
+        Assert.True(store.Flush());
+
+        Assert.Equal(linkTo, new FileInfo(SavePath).LinkTarget);
+        Assert.Contains("\"coins\": 454", File.ReadAllText(target));
+        Assert.Equal(454, new SaveStore(folder).GetInt("coins"));
+        Assert.Equal([1, 0, 1], new SaveStore(folder).GetIntArray("owned"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(synced, "*.tmp"));
         Assert.Empty(log);
     }
 
@@ -607,6 +669,147 @@ public sealed class StorageTests : IDisposable
         Assert.True(save.Save());
         Assert.True(File.Exists(Path.Combine(resolved, SaveStore.FileName)));
         Assert.Empty(Directory.GetFiles(home, "*.json"));
+    }
+
+    // ---- one name in two sections ----
+
+    /// <summary>A store file with one name in two sections, and what each typed read of it gives.</summary>
+    public static TheoryData<string, string, int, int[]?, string?> SameNames => new()
+    {
+        { SaveStore.FileName, """{"ints": {"coins": 500}, "intArrays": {"coins": [1]}}""", 500, [1], null },
+        { SaveStore.FileName, """{"intArrays": {"coins": [1]}, "ints": {"coins": 500}}""", 500, [1], null },
+        { SaveStore.FileName, """{"ints": {"coins": 500}, "intArrays": {"coins": [1, "x"]}}""", 500, [1, 0], null },
+        { Preferences.FileName, """{"strings": {"coins": "many"}, "ints": {"coins": 500}}""", 500, null, "many" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameNames))]
+    public void ANameInTwoSectionsKeepsBothValuesEachReadByItsType(string fileName, string file, int number, int[]? array, string? text)
+    {
+        File.WriteAllText(Path.Combine(folder, fileName), file);
+
+        void Check(string because)
+        {
+            if (fileName == SaveStore.FileName)
+            {
+                var save = new SaveStore(folder);
+                Assert.True(save.Exists("coins"), because);
+                Assert.Equal(number, save.GetInt("coins"));
+                Assert.Equal(array, save.GetIntArray("coins"));
+            }
+            else
+            {
+                var prefs = new Preferences(folder);
+                Assert.Equal(number, prefs.GetInt("coins"));
+                Assert.Equal(text, prefs.GetString("coins"));
+            }
+        }
+
+        Check("as loaded");
+        // A save of another value writes both back, each to its own section.
+        if (fileName == SaveStore.FileName)
+        {
+            var save = new SaveStore(folder);
+            save.SetInt("highscore", 1);
+            Assert.True(save.Save());
+        }
+        else
+        {
+            var prefs = new Preferences(folder);
+            prefs.SetInt("highscore", 1);
+            Assert.True(prefs.Save());
+        }
+        Check("after a save");
+        Assert.Empty(Aside(Path.Combine(folder, fileName)));
+        if (fileName != SaveStore.FileName) return;
+
+        // Setting the name gives it the one value set.
+        var again = new SaveStore(folder);
+        again.SetInt("coins", 7);
+        Assert.True(again.Save());
+        Assert.Equal(7, new SaveStore(folder).GetInt("coins"));
+        Assert.Empty(new SaveStore(folder).GetIntArray("coins"));
+    }
+
+    // ---- failed saves counted ----
+
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("refused")]
+    public void EveryFailedWriteIsCountedForTheRunReport(string fault)
+    {
+        var files = new FailingWrites { Failing = true, Fault = fault == "disk full" ? new IOException("No space left on device") : new UnauthorizedAccessException("refused") };
+        Storage.Configure(folder, files, saveInBackground: true);
+        Storage.Save.SetInt("coins", 5);
+        Storage.SaveAll();
+        Assert.False(Storage.Flush());
+        Assert.False(Storage.SaveAll()); // the failure seen, the values written again, and refused again
+        Assert.False(Storage.Flush());
+        Assert.Equal(2, Storage.SaveErrors);
+
+        files.Failing = false;
+        Storage.SaveAll();
+        Assert.True(Storage.Flush());
+        Assert.Equal(5, new SaveStore(folder).GetInt("coins"));
+        var host = new HeadlessHost(Runtime.Current);
+        using var report = JsonDocument.Parse(RunReport.ToJson(host));
+        Assert.Equal(2, report.RootElement.GetProperty("save_errors").GetInt32());
+
+        Storage.Configure(folder);
+        Assert.Equal(0, Storage.SaveErrors);
+    }
+
+    // ---- the data folder's lock ----
+
+    /// <summary>Another process (flock(1)) holding the folder's lock until it is killed.</summary>
+    Process HoldFolder()
+    {
+        var holder = Process.Start(new ProcessStartInfo("flock", ["--close", Path.Combine(folder, "instance.lock"), "-c", "echo held; exec sleep 120"])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        Assert.Equal("held", holder.StandardOutput.ReadLine());
+        return holder;
+    }
+
+    [Fact]
+    public void AFolderHeldByAnotherProcessIsRefusedWithNothingWrittenAndFreedWhenItIsKilled()
+    {
+        File.WriteAllText(SavePath, PlainSave);
+        var holder = HoldFolder();
+        try
+        {
+            var refused = Assert.Throws<DataFolderInUseException>(() => Storage.Configure(folder));
+            Assert.Contains("in use by another copy of the game", refused.Message);
+            Assert.Equal(["instance.lock", SaveStore.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+            Assert.Equal(PlainSave, File.ReadAllText(SavePath));
+        }
+        finally
+        {
+            holder.Kill(entireProcessTree: true);
+            holder.WaitForExit();
+        }
+
+        // The killed holder left the lock file, but not the lock.
+        Storage.Configure(folder);
+        Assert.Equal(12, Storage.Save.GetInt("coins"));
+        Storage.Save.SetInt("coins", 13);
+        Assert.True(Storage.SaveAll());
+        Assert.Equal(13, new SaveStore(folder).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AProcessKeepsItsOwnFolderAndLetsGoOfTheOneItLeaves()
+    {
+        string other = Path.Combine(folder, "other");
+        Storage.Configure(folder);
+        Storage.Configure(folder); // held already: not a second copy of the game
+        Storage.Configure(other);
+        var holder = HoldFolder(); // the first folder is free for another process now
+        holder.Kill(entireProcessTree: true);
+        holder.WaitForExit();
+        Assert.Throws<DataFolderInUseException>(() => FolderLock.Take(other).Dispose());
     }
 
     sealed class CrashBeforeRename : StorageFiles

@@ -52,6 +52,8 @@ public static class GameBoot
             for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
                  dir != null && !dir.Exists; dir = dir.Parent)
                 if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
+            // Held before anything is written in it: a second copy of the game on the folder stops here.
+            Storage.LockFolder(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder);
             if (!string.IsNullOrWhiteSpace(folder)) Storage.CheckUsable(folder);
             Storage.Configure(folder, saveInBackground: saveInBackground);
         }

@@ -424,10 +424,14 @@ public sealed class Runtime
         Broadcast(c => c.OnAppPause(paused));
     }
 
-    /// <summary>The application is quitting: every live component hears it (the game saves), then the stores' writes land.</summary>
+    /// <summary>
+    /// The application is quitting: every live component hears it, then what they changed is saved with the rest
+    /// and the stores' writes land.
+    /// </summary>
     public void Quit()
     {
         Broadcast(c => c.OnQuit());
+        Storage.SaveAll();
         Storage.Flush();
     }
 

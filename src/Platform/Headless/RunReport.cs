@@ -5,7 +5,7 @@ using System.Text.Json;
 namespace LeapOLark.Platform;
 
 /// <summary>
-/// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, the game's
+/// The JSON summary of a headless run: frames, scene, escaped exceptions, live objects, saves that failed, the game's
 /// own fields (whatever it supplies through <see cref="GameFields"/>), frame times and allocations after
 /// start-up, the heap at the start and end when the host measured it, start-up itself, and the same
 /// figures per phase of the game (see <see cref="HeadlessHost.ClassifyFrame"/>).
@@ -31,6 +31,7 @@ public static class RunReport
             w.WriteString("first", runtime.FirstException is { } first ? LineBoundWriter.Bound(first.ReplaceLineEndings(" ")) : null);
             w.WriteEndObject();
             w.WriteNumber("objects", runtime.LiveNodeCount);
+            w.WriteNumber("save_errors", Storage.SaveErrors);
             foreach (var (name, value) in game)
             {
                 w.WritePropertyName(name);

@@ -22,10 +22,10 @@ public sealed class Preferences
     public string FilePath => file.Path;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        file.TryGet(key, out var v) && v is int i ? i : defaultValue;
+        file.Get(key, StoreFile.IntsSection) is int i ? i : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        file.TryGet(key, out var v) && v is string s ? s : defaultValue;
+        file.Get(key, StoreFile.StringsSection) is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => file.Set(key, value);
 

@@ -24,7 +24,7 @@ public sealed class SaveStore
     public bool Exists(string tag) => file.Has(tag);
 
     public int GetInt(string tag, int defaultValue = 0) =>
-        file.TryGet(tag, out var v) && v is int i ? i : defaultValue;
+        file.Get(tag, StoreFile.IntsSection) is int i ? i : defaultValue;
 
     /// <summary>
     /// A copy of the stored array, or <paramref name="defaultValue"/> (an empty array when none is given).
@@ -32,11 +32,9 @@ public sealed class SaveStore
     /// </summary>
     public int[] GetIntArray(string tag, int[]? defaultValue = null)
     {
-        if (file.TryGet(tag, out var v))
-        {
-            if (v is int[] a) return (int[])a.Clone();
-            if (v is PatchedArray p) return p.Fill(defaultValue);
-        }
+        var v = file.Get(tag, StoreFile.IntArraysSection);
+        if (v is int[] a) return (int[])a.Clone();
+        if (v is PatchedArray p) return p.Fill(defaultValue);
         return defaultValue ?? [];
     }
 

@@ -31,6 +31,9 @@ public static class Storage
     {
         string folder = Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder);
         Flush();
+        LockFolder(folder);
+        saveErrors = 0;
+        SavesRefused = false;
         DataFolder = folder;
         Files = files ?? StorageFiles.Real;
         preferences = new Preferences(DataFolder, files, saveInBackground);
@@ -40,6 +43,53 @@ public static class Storage
     }
 
     static int flushAtExit;
+
+    static FileStream? folderLock;
+    static string? lockedFolder;
+
+    /// <summary>
+    /// Takes the folder's lock for this process (made when missing), releasing the folder held before; the
+    /// folder already held is kept. The system drops the lock when the process ends, however it ends. Also
+    /// turns a write past the file-size limit into an error rather than the end of the process, as both
+    /// hosts come through here before anything is written.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another running process holds the folder.</exception>
+    /// <exception cref="IOException">The folder cannot be made or its lock file opened.</exception>
+    public static void LockFolder(string folder)
+    {
+        FileSizeSignal.Ignore();
+        string full = Path.GetFullPath(folder);
+        if (lockedFolder == full) return;
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
+        }
+        FileStream held;
+        try { held = FolderLock.Take(full); }
+        catch (Exception e) when (e is not DataFolderInUseException && (e is IOException or UnauthorizedAccessException))
+        {
+            throw new IOException($"no file can be written in it ({CommandLine.Reason(e)})", e);
+        }
+        folderLock?.Dispose();
+        folderLock = held;
+        lockedFolder = full;
+    }
+
+    static int saveErrors;
+
+    /// <summary>Saves that could not be written since the stores were opened (full disk, refused, over the size limit).</summary>
+    public static int SaveErrors => Volatile.Read(ref saveErrors);
+
+    /// <summary>
+    /// A store file could be neither read nor moved aside: the game runs on defaults and keeps nothing, so the
+    /// file is not lost. The player is to be told.
+    /// </summary>
+    public static bool SavesRefused { get; private set; }
+
+    internal static void CountSaveError() => Interlocked.Increment(ref saveErrors);
+
+    internal static void RefuseSaves() => SavesRefused = true;
 
     /// <summary>
     /// Makes the folder when it is missing and writes and removes a file named like a save's temporary file

@@ -52,16 +52,32 @@ public class StorageFiles
     /// <summary>Writes the whole file and flushes it to the disk, so a rename after it never exposes a partial file.</summary>
     public virtual void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // .NET's word for EFBIG: the write passed the process's file-size limit (ulimit -f).
+            throw new IOException("the file would pass the file-size limit of this process", e);
+        }
     }
 
     /// <summary>Puts the finished temporary file in place of the old one in one step.</summary>
     public virtual void Replace(string temporary, string path) => File.Move(temporary, path, overwrite: true);
 
-    /// <summary>Moves a file that could not be read out of the way, keeping its bytes.</summary>
-    public virtual void MoveAside(string path, string aside) => File.Move(path, aside, overwrite: false);
+    /// <summary>
+    /// Moves a file that could not be read out of the way, keeping its bytes. A link is moved itself, never what
+    /// it points to (a device, say); a directory in the file's place is moved whole.
+    /// </summary>
+    public virtual void MoveAside(string path, string aside)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is null && entry.Attributes.HasFlag(FileAttributes.Directory)) Directory.Move(path, aside);
+        else File.Move(path, aside, overwrite: false);
+    }
 
     /// <summary>The name of a temporary file of this process for <paramref name="path"/>, the one the sweep of dead writers reads.</summary>
     internal static string TemporaryName(string path) => $"{path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
@@ -73,6 +89,7 @@ public class StorageFiles
     /// </summary>
     public void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
+        path = LinkedFile(path);
         string temporary = TemporaryName(path);
         try
         {
@@ -84,6 +101,21 @@ public class StorageFiles
             try { File.Delete(temporary); } catch (Exception) { /* a stale temp file is ignored by the next load */ }
             throw;
         }
+    }
+
+    /// <summary>
+    /// The file a write of <paramref name="path"/> lands in: the path itself, or for a symbolic link (into a
+    /// synced folder, say) the file at the end of its links, so the write renames over the target and the link
+    /// stays a link. A link whose target is missing gives that target, which the write makes.
+    /// </summary>
+    public static string LinkedFile(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).LinkTarget is null) return path;
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target ? target.FullName : path;
+        }
+        catch (IOException) { return path; } // a loop of links: the write fails on the path as it is
     }
 
     /// <summary>

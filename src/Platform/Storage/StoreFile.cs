@@ -47,19 +47,29 @@ internal sealed class StoreFile
         this.sections = sections;
         this.background = background;
         this.files.RemoveDeadTemporaries(Path);
+        // A linked file's writes leave their temporary files beside the link's target.
+        if (StorageFiles.LinkedFile(Path) is var target && target != Path) this.files.RemoveDeadTemporaries(target);
         Load();
     }
 
     public string Path { get; }
     string FileName => System.IO.Path.GetFileName(Path);
 
-    public bool TryGet(string key, out object? value)
+    /// <summary>The key's value of the section's type (an int, a string, an int array or a patched one), or null.</summary>
+    public object? Get(string key, string section)
     {
         ArgumentNullException.ThrowIfNull(key);
-        bool found = values.TryGetValue(key, out var v);
-        value = v;
-        return found;
+        if (!values.TryGetValue(key, out var v)) return null;
+        if (v is SameName both) return Array.Find(both.Values, x => SectionOf(x) == section);
+        return SectionOf(v) == section ? v : null;
     }
+
+    static string SectionOf(object value) => value switch
+    {
+        int => IntsSection,
+        string => StringsSection,
+        _ => IntArraysSection,
+    };
 
     public bool Has(string key)
     {
@@ -105,6 +115,7 @@ internal sealed class StoreFile
         if (blocked is not null)
         {
             Storage.Log($"{FileName}: not saved, {blocked}");
+            Storage.CountSaveError();
             return false;
         }
         // Values are immutable (ints, strings, arrays the stores copy). Copied through the dictionary itself: the
@@ -157,6 +168,7 @@ internal sealed class StoreFile
             catch (Exception e)
             {
                 Storage.Log($"{FileName}: save failed, the previous file is kept ({e.GetType().Name}: {e.Message})");
+                Storage.CountSaveError();
                 ok = false;
             }
             lock (writing) writeFailed = !ok && waiting is null;
@@ -204,6 +216,7 @@ internal sealed class StoreFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Storage.Log($"{FileName}: save failed, the previous file is kept ({e.Message})");
+            Storage.CountSaveError();
             if (!background) dirty = true;
             return false;
         }
@@ -215,8 +228,8 @@ internal sealed class StoreFile
         try { bytes = files.Read(Path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Storage.Log($"{FileName}: could not be read, using defaults and not saving over it ({e.Message})");
-            blocked = "the file that could not be read is left as it is";
+            // Kept aside like a corrupt file, so saving goes on beside it.
+            MoveAside(e is StoreRefusedException ? "could not be read, " + e.Message : $"could not be read ({e.Message})");
             return;
         }
         if (bytes is null) return;
@@ -276,13 +289,27 @@ internal sealed class StoreFile
                 {
                     var value = ReadValue(section.Name, entry.Name, entry.Value, repairs);
                     if (value is null) continue;
-                    if (values.ContainsKey(entry.Name))
-                        repairs.Add($"{Quote(entry.Name)} appears twice, the one in \"{section.Name}\" kept");
-                    values[entry.Name] = value;
+                    values[entry.Name] = values.TryGetValue(entry.Name, out var before) ? Join(before, value, section.Name, entry.Name, repairs) : value;
                 }
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A name met again. In another section both values stay, each read by its own type and written back to
+    /// its own section, so neither is lost to the other; twice in one section, the later one is kept.
+    /// </summary>
+    static object Join(object before, object value, string section, string name, List<string> repairs)
+    {
+        object[] kept = before is SameName both ? both.Values : [before];
+        int same = Array.FindIndex(kept, x => SectionOf(x) == section);
+        if (same < 0) return new SameName([.. kept, value]);
+        repairs.Add($"{Quote(name)} appears twice in \"{section}\", the later one kept");
+        if (kept.Length == 1) return value;
+        var joined = (object[])kept.Clone();
+        joined[same] = value;
+        return new SameName(joined);
     }
 
     /// <summary>The entry's value, or null when it is dropped (with a repair noted).</summary>
@@ -339,6 +366,7 @@ internal sealed class StoreFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             blocked = "the unreadable file could not be moved aside and would be lost";
+            Storage.RefuseSaves();
             Storage.Log($"{FileName}: {problem}; could not be moved aside ({e.Message}), using defaults and not saving over it");
         }
     }
@@ -354,8 +382,9 @@ internal sealed class StoreFile
             foreach (var section in sections)
             {
                 w.WriteStartObject(section);
-                foreach (var (key, v) in entries)
+                foreach (var (key, entry) in entries)
                 {
+                    var v = entry is SameName both ? Array.Find(both.Values, x => SectionOf(x) == section) : entry;
                     switch (v)
                     {
                         case int i when section == IntsSection: w.WriteNumber(key, i); break;
@@ -380,6 +409,9 @@ internal sealed class StoreFile
         return buffer.ToArray();
     }
 }
+
+/// <summary>One name the file has in more than one section: the value of each, one a section.</summary>
+internal sealed record SameName(object[] Values);
 
 /// <summary>An int array loaded with bad items: their places are marked, for the reader's defaults to fill.</summary>
 internal sealed record PatchedArray(int[] Values, bool[] Bad)

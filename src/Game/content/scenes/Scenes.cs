@@ -16,11 +16,11 @@ public static class Scenes
         SceneryTestScene.Register(runtime);
     }
 
-    /// <summary>The boot scene: the call host, the start-up object with its lists, and the two cameras.</summary>
+    /// <summary>The boot scene: the call host (with the warning of saves not kept), the start-up object with its lists, and the two cameras.</summary>
     static void BuildMain()
     {
         Cameras.Build();
-        new Node("__kixcall").AddComponent<kixcall>();
+        new Node("__kixcall").AddComponent<kixcall>().Node.AddComponent<savewarning>();
         Analytics();
         StartupObject();
         if (g.useDisplayAds && DisplayAdManager.instance == null) DisplayAdManager.place();

@@ -155,7 +155,12 @@ public sealed class FramePipeline : IDisposable
                 log($"the game's frame did not end within {QuitPatience.TotalSeconds:0} s: quitting without the game's quit");
                 return;
             }
-            try { runtime.Quit(); }
+            try
+            {
+                runtime.Quit();
+                // What the game changed at its quit without saving is kept as well.
+                Storage.SaveAll();
+            }
             catch (Exception e) { runtime.Report(e); }
         }
         finally { Storage.Flush(); }

@@ -35,6 +35,9 @@ public sealed class FramePipeline : IDisposable
     /// <summary>The thread that made this: the window's. Everything here but the posts runs on it.</summary>
     public ThreadOwner WindowThread { get; } = new("window thread");
 
+    /// <summary>How long this pipeline's quit waits for a frame (tests shorten it).</summary>
+    internal TimeSpan Patience { get; set; } = QuitPatience;
+
     /// <summary>True while a frame is being made.</summary>
     public bool Busy => worker is { Busy: true };
 
@@ -86,6 +89,7 @@ public sealed class FramePipeline : IDisposable
     public bool Finish()
     {
         WindowThread.Check("Finishing a frame");
+        if (quitDone) return false;
         bool ended = false;
         if (worker is { Busy: true })
         {
@@ -140,7 +144,7 @@ public sealed class FramePipeline : IDisposable
         bool idle = true;
         if (worker is { Busy: true })
         {
-            try { worker.Wait(QuitPatience); }
+            try { worker.Wait(Patience); }
             catch (Exception e) { runtime!.Report(e); }
             idle = !worker.Busy;
         }
@@ -152,7 +156,7 @@ public sealed class FramePipeline : IDisposable
             if (runtime == null) return;
             if (!idle)
             {
-                log($"the game's frame did not end within {QuitPatience.TotalSeconds:0} s: quitting without the game's quit");
+                log($"the game's frame did not end within {Patience.TotalSeconds:0.#} s: quitting without the game's quit");
                 return;
             }
             try

@@ -6,11 +6,14 @@ namespace LeapOLark.Desktop;
 /// <summary>
 /// Sound through MonoGame's SoundEffect (OpenAL). <see cref="Open"/> falls back to the engine's
 /// <see cref="SilentAudio"/> when there is no sound device, so a machine without one runs quietly.
+/// MonoGame's dispatcher reads the instances' sources on the window thread without a lock, so this is used on the
+/// window thread alone (checked in debug builds): the game's frames reach it through <see cref="SoundCommands"/>.
 /// </summary>
 sealed class DesktopAudio : IAudioBackend, IDisposable
 {
     readonly List<Voice> voices = new();
     readonly Action<string> log;
+    readonly ThreadOwner owner = new("window thread");
 
     DesktopAudio(Action<string> log) { this.log = log; }
 
@@ -40,11 +43,16 @@ sealed class DesktopAudio : IAudioBackend, IDisposable
 
     public float ListenerVolume
     {
-        set => SoundEffect.MasterVolume = Volume01(value);
+        set
+        {
+            owner.Check("The listener volume");
+            SoundEffect.MasterVolume = Volume01(value);
+        }
     }
 
     public IVoice? Play(AudioClip clip, float volume, bool loop)
     {
+        owner.Check("Playing a sound");
         var sound = SoundOf(clip);
         if (sound is null) return null;
         var instance = sound.CreateInstance();
@@ -60,7 +68,7 @@ sealed class DesktopAudio : IAudioBackend, IDisposable
             instance.Dispose();
             return null;
         }
-        var voice = new Voice(instance);
+        var voice = new Voice(instance, owner);
         voices.Add(voice);
         return voice;
     }
@@ -68,6 +76,7 @@ sealed class DesktopAudio : IAudioBackend, IDisposable
     /// <summary>Frees the sources of voices that have finished or were stopped; call once a frame.</summary>
     public void Collect()
     {
+        owner.Check("Collecting sounds");
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].instance.State != SoundState.Stopped) continue;
@@ -107,36 +116,49 @@ sealed class DesktopAudio : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        owner.Check("Letting the sound go");
         foreach (var v in voices) v.instance.Dispose();
         voices.Clear();
     }
 
     /// <summary>One SoundEffectInstance. Paused reads as not playing; once stopped or finished it stays so.</summary>
-    sealed class Voice : IVoice
+    sealed class Voice(SoundEffectInstance instance, ThreadOwner owner) : IVoice
     {
-        internal readonly SoundEffectInstance instance;
+        internal readonly SoundEffectInstance instance = instance;
 
-        public Voice(SoundEffectInstance instance) { this.instance = instance; }
-
-        public bool IsPlaying => !instance.IsDisposed && instance.State == SoundState.Playing;
+        public bool IsPlaying
+        {
+            get
+            {
+                owner.Check("A sound's state");
+                return !instance.IsDisposed && instance.State == SoundState.Playing;
+            }
+        }
 
         public float Volume
         {
-            set { if (!instance.IsDisposed) instance.Volume = Volume01(value); }
+            set
+            {
+                owner.Check("A sound's volume");
+                if (!instance.IsDisposed) instance.Volume = Volume01(value);
+            }
         }
 
         public void Pause()
         {
+            owner.Check("Pausing a sound");
             if (!instance.IsDisposed && instance.State == SoundState.Playing) instance.Pause();
         }
 
         public void Resume()
         {
+            owner.Check("Resuming a sound");
             if (!instance.IsDisposed && instance.State == SoundState.Paused) instance.Resume();
         }
 
         public void Stop()
         {
+            owner.Check("Stopping a sound");
             if (!instance.IsDisposed) instance.Stop();
         }
     }

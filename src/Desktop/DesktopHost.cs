@@ -8,10 +8,13 @@ namespace LeapOLark.Desktop;
 /// <summary>
 /// The window and its loop: one runtime stepped at a fixed 60 Hz, each drawn frame rendered at
 /// the design resolution and scaled into the window with letterbox bars. One per process.
-/// The game's frames are made one ahead on a thread of their own (<see cref="FrameWorker"/>): while the window
+/// The game's frames are made one ahead on a thread of their own (<see cref="FramePipeline"/>): while the window
 /// thread sends frame k's draw list to the GPU and waits for the swap, the frame thread steps frame k+1 and makes
 /// its list, so the window thread's part of a frame is the batch and the swap alone. The window thread touches the
-/// game only between <see cref="FinishFrame"/> and the next <see cref="StartFrame"/>.
+/// game only between <see cref="FinishFrame"/> and the next <see cref="StartFrame"/>. MonoGame's sound, window and
+/// graphics objects are the window thread's alone: a frame records its sounds and its requests to the window, and
+/// the window thread carries them out after the frame. Every exit (the window closed, the exit popup, SIGTERM or
+/// SIGINT, a failed frame, an exception out of the loop) comes through the pipeline's quit before the window closes.
 /// </summary>
 sealed class DesktopHost : Game
 {
@@ -24,16 +27,16 @@ sealed class DesktopHost : Game
     SpriteBatchRenderer renderer = null!;
     SpriteBatch presenter = null!;
     DesktopFont font = null!;
-    IAudioBackend audio = null!;
+    // The speaker is the window thread's; the game's frames play into the recording of their sound commands.
+    IAudioBackend speaker = null!, audio = null!;
+    SoundCommands? sound;
     Runtime runtime = null!;
     LeapOLark.Autoplay.AutoPlayer? autoplayer;
     readonly DrawBench? bench;
-    FrameWorker? frames;
+    readonly FramePipeline frames;
     // The frame shown and the frame being made: two lists, so the one being sent is never the one being filled.
     readonly RecordingBackend[] lists = { new(), new() };
     int shown = -1, making;
-    // Failed to send while a frame was being made: reported to the game once the frame thread is idle.
-    Exception? sendFailure;
     // Frames made, the one shown among them; the frame thread reads it for the frame it makes.
     int framesRun;
     bool appPaused, finished, firstDrawn;
@@ -62,6 +65,8 @@ sealed class DesktopHost : Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Activated += (_, _) => SetAppPaused(false);
         Deactivated += (_, _) => SetAppPaused(true);
+        frames = new FramePipeline(Exit, Log);
+        frames.ListenForSignals();
     }
 
     /// <summary>True once the window and the graphics device exist; failures before that are the window's.</summary>
@@ -83,18 +88,22 @@ sealed class DesktopHost : Game
         font = new DesktopFont();
         renderer = new SpriteBatchRenderer(GraphicsDevice, font, Log);
         presenter = new SpriteBatch(GraphicsDevice);
-        audio = DesktopAudio.Open(Log);
+        speaker = DesktopAudio.Open(Log);
+        // A silent speaker keeps its state by frames and belongs to the frame thread; a real one hears the commands.
+        if (speaker is DesktopAudio) sound = new SoundCommands(Log);
+        audio = sound ?? speaker;
         runtime = Boot();
         WindowIcon.Set(Window.Handle, LeapOLark.Content.Pictures.Find("menu_sun"), Log);
-        LeapOLark.menuservices.quit = Exit; // the exit popup closes the window
-        LeapOLark.menuservices.browse = url =>
+        // The exit popup closes the window, through the quit, after its frame.
+        LeapOLark.menuservices.quit = frames.RequestQuit;
+        LeapOLark.menuservices.browse = url => frames.Post(() =>
         {
             // No opener on this machine (no xdg-open, say): the player is told rather than left with nothing.
             if (!LinkOpener.Open(url, LeapOLark.menuservices.log))
-                LeapOLark.menuservices.notice("This page cannot open here.", "link: no opener for " + url);
-        };
+                MainThread.Post(() => LeapOLark.menuservices.notice("This page cannot open here.", "link: no opener for " + url));
+        });
         renderer.UploadAhead(LeapOLark.Content.GameContent.Get().Atlases);
-        frames = new FrameWorker(MakeFrame);
+        frames.Begin(runtime, MakeFrame);
         Started = true;
     }
 
@@ -114,7 +123,6 @@ sealed class DesktopHost : Game
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         runtime.Step();
         bench?.Spent(DrawBench.Phase.Step, t0);
-        (audio as DesktopAudio)?.Collect();
         if (bench != null) bench.AfterStep();
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RecordFrame();
@@ -135,28 +143,31 @@ sealed class DesktopHost : Game
         }
     }
 
-    /// <summary>Hands the player's input to the game and begins the next frame on the frame thread.</summary>
+    /// <summary>
+    /// Hands the player's input to the game and begins the next frame on the frame thread; the sounds of the frame
+    /// before go to the speaker meanwhile, as its list goes to the GPU.
+    /// </summary>
     void StartFrame()
     {
         pointer.Poll(runtime.Input, Window);
         making = shown == 0 ? 1 : 0;
-        frames!.Start();
+        sound?.Swap();
+        if (!frames.Start() || sound == null) return;
+        sound.Apply(speaker);
+        if (speaker is DesktopAudio a && !sound.Failed) a.Collect();
     }
 
-    /// <summary>Waits for the frame being made, if one is, and shows its list from now on (when it was made whole).</summary>
+    /// <summary>
+    /// Waits for the frame being made, if one is, and shows its list from now on (when it was made whole); then what
+    /// the frame asked of the window, the quit included.
+    /// </summary>
     void FinishFrame()
     {
-        if (frames is null || !frames.Busy) return;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        frames.Wait();
+        if (!frames.Finish()) return;
         bench?.Spent(DrawBench.Phase.Wait, t0);
         framesRun++;
         if (lists[making].HoldsWholeFrame) shown = making;
-        if (sendFailure is { } e)
-        {
-            sendFailure = null;
-            runtime.Report(e);
-        }
     }
 
     /// <summary>Sends the frame shown to the GPU.</summary>
@@ -173,6 +184,7 @@ sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         FinishFrame();
+        if (frames.Closing) return;
         if (options.Frames is int limit && framesRun >= limit) return;
         if (bench != null && bench.Replaying) return;
         StartFrame();
@@ -189,7 +201,7 @@ sealed class DesktopHost : Game
         // The first frame has nothing made before it to show: it waits for its own (or, with no frame to run,
         // shows the game as it was built).
         if (shown < 0) FinishFrame();
-        if (shown < 0 && !frames!.Busy)
+        if (shown < 0 && !frames.Busy && !frames.Closing)
         {
             RecordFrame();
             if (lists[making].HoldsWholeFrame) shown = making;
@@ -207,8 +219,7 @@ sealed class DesktopHost : Game
             {
                 // Counted like an exception in a frame; the next frame starts clean.
                 renderer.AbandonFrame();
-                if (frames!.Busy) sendFailure = e;
-                else runtime.Report(e);
+                frames.ReportFailure(e);
             }
         }
         Present();
@@ -264,11 +275,9 @@ sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        frames.Quit();
         if (Started)
         {
-            FinishFrame();
-            frames!.Dispose();
-            runtime.Quit();
             if (runtime.ExceptionCount > 0)
             {
                 Log($"{runtime.ExceptionCount} exception(s) escaped a frame; the first: {runtime.FirstException}");
@@ -281,10 +290,10 @@ sealed class DesktopHost : Game
     void SetAppPaused(bool paused)
     {
         // Focus and minimise events repeat; the game hears only changes.
-        if (!Started || paused == appPaused) return;
+        if (!Started || paused == appPaused || frames.Closing) return;
         appPaused = paused;
         FinishFrame();
-        runtime.SetApplicationPaused(paused);
+        if (!frames.Closing) runtime.SetApplicationPaused(paused);
     }
 
     void FollowWindowSize()
@@ -297,10 +306,21 @@ sealed class DesktopHost : Game
         graphics.ApplyChanges();
     }
 
+    /// <summary>Also after an exception out of the loop: the quit comes before the window and the sound go.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            try { frames.Quit(); }
+            finally { frames.Dispose(); }
+        }
+        base.Dispose(disposing);
+    }
+
     protected override void UnloadContent()
     {
-        frames?.Dispose();
-        if (audio is DesktopAudio a) a.Dispose();
+        frames.Dispose();
+        if (speaker is DesktopAudio a) a.Dispose();
         pointer?.Dispose();
         presenter?.Dispose();
         renderer?.Dispose();

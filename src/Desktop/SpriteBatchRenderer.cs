@@ -8,7 +8,9 @@ namespace LeapOLark.Desktop;
 /// <summary>
 /// Draws a frame with one SpriteBatch in deferred mode, so quads and text land in exactly the order they
 /// arrive (premultiplied alpha throughout): into a render target of the design resolution, or straight
-/// into the window's back buffer when the host says the window is that size and no copy is wanted.
+/// into the window's back buffer when the host says the window is that size and no copy is wanted. The graphics
+/// device is the window thread's: everything here runs there (checked in debug builds), and so do the reads of
+/// the pages it uploads, whose pixels it releases.
 /// </summary>
 sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 {
@@ -18,6 +20,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     readonly DesktopFont font;
     readonly List<Texture2D> uploaded = new();
     readonly Action<string> log;
+    readonly ThreadOwner owner = new("window thread");
     bool inFrame;
 
     /// <summary>Marks an atlas that could not be uploaded, so the failure is logged once, not every frame.</summary>
@@ -42,8 +45,15 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// The finished frame, read by the host to show it and to take screenshots, unless drawn to the screen. Made
     /// when a frame first goes into it and let go while frames go straight to the screen.
     /// </summary>
-    public RenderTarget2D Target => target ??= new RenderTarget2D(device, Letterbox.DesignWidth, Letterbox.DesignHeight, false,
-        SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    public RenderTarget2D Target
+    {
+        get
+        {
+            owner.Check("The frame's render target");
+            return target ??= new RenderTarget2D(device, Letterbox.DesignWidth, Letterbox.DesignHeight, false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+    }
 
     /// <summary>Set by the host before a frame: draw into the back buffer (exactly the design size) instead of <see cref="Target"/>.</summary>
     public bool DrawToScreen { get; set; }
@@ -56,6 +66,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     public void BeginFrame(ColorF clear)
     {
+        owner.Check("Beginning a frame");
         if (inFrame) throw new InvalidOperationException("BeginFrame called again before EndFrame");
         inFrame = true;
         DrewToScreen = DrawToScreen;
@@ -71,6 +82,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        owner.Check("Ending a frame");
         if (!inFrame) throw new InvalidOperationException("EndFrame called without BeginFrame");
         inFrame = false;
         batch.End();
@@ -81,6 +93,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// <summary>Closes a frame that failed half-way, so the next BeginFrame works.</summary>
     public void AbandonFrame()
     {
+        owner.Check("Abandoning a frame");
         if (!inFrame) return;
         inFrame = false;
         try { batch.End(); } catch (InvalidOperationException) { } // never begun
@@ -94,6 +107,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// </summary>
     public void DrawQuad(SpriteAtlas? atlas, RectF sourcePixels, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, ColorF color)
     {
+        owner.Check("Drawing a quad");
         Texture2D texture;
         Rectangle source;
         if (atlas is null)
@@ -125,6 +139,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     public void DrawText(string text, float sizePixels, Vector2 topLeft, float rotationDegrees, ColorF color)
     {
+        owner.Check("Drawing text");
         if (string.IsNullOrEmpty(text) || !(sizePixels > 0f)) return;
         var (f, scale) = font.At(sizePixels);
         var run = DrawBench.Call.Run(f, text, topLeft, Premultiplied(color), rotationDegrees * Angles.Deg2Rad, new Microsoft.Xna.Framework.Vector2(scale));
@@ -143,8 +158,13 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     /// <summary>Uploads these pages a strip at a time after each frame, so none stalls the frame that first draws it.</summary>
     public void UploadAhead(IEnumerable<SpriteAtlas?> atlases)
     {
+        owner.Check("Uploading pages");
         foreach (var a in atlases)
-            if (a != null && a.Premultiplied && a.BackendTexture is null) ahead.Enqueue(a);
+        {
+            if (a == null || !a.Premultiplied || a.BackendTexture is not null) continue;
+            if (a.DrawnPixels is { } pixels) pixels.Owner = owner;
+            ahead.Enqueue(a);
+        }
     }
 
     void UploadStrip()
@@ -192,6 +212,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
     {
         try
         {
+            if (atlas.DrawnPixels is { } pixels) pixels.Owner = owner;
             int count = atlas.Width * atlas.Height;
             // A packed page still being drawn is waited for here: only a frame that draws from it comes this far.
             int length = atlas.PixelData.Length;
@@ -258,6 +279,7 @@ sealed class SpriteBatchRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        owner.Check("Letting the pictures go");
         foreach (var t in uploaded) t.Dispose();
         target?.Dispose();
         white.Dispose();

@@ -25,12 +25,15 @@ static class WindowIcon
             || !NativeLibrary.TryGetExport(lib, "SDL_CreateRGBSurfaceFrom", out var create)
             || !NativeLibrary.TryGetExport(lib, "SDL_SetWindowIcon", out var set)
             || !NativeLibrary.TryGetExport(lib, "SDL_FreeSurface", out var free)) return;
-        // The whole picture in straight RGBA rows: its stored part from the page at its place, clear around it.
+        // The whole picture in RGBA rows: its stored part from the page at its place, clear around it. SDL takes a
+        // surface's alpha as straight (X11 and Windows icons are), so a premultiplied page is divided back out, or
+        // the sun's soft edge would show a dark rim.
         int w = picture.Width, h = picture.Height, sw = picture.StoredWidth;
         var pixels = new byte[w * h * 4];
         for (int row = 0; row < picture.StoredHeight; row++)
             page.Slice(((picture.Y + row) * atlas.Width + picture.X) * 4, sw * 4)
                 .CopyTo(pixels.AsSpan(((picture.TrimY + row) * w + picture.TrimX) * 4));
+        if (atlas.Premultiplied) Unpremultiply(pixels);
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -42,5 +45,16 @@ static class WindowIcon
             Marshal.GetDelegateForFunctionPointer<FreeSurface>(free)(surface);
         }
         finally { pin.Free(); }
+    }
+
+    /// <summary>Premultiplied RGBA to straight, in place; a clear pixel stays all zero.</summary>
+    internal static void Unpremultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            for (int c = 0; c < 3; c++) rgba[i + c] = (byte)Math.Min(255, (rgba[i + c] * 255 + a / 2) / a);
+        }
     }
 }

@@ -32,11 +32,18 @@ public sealed unsafe class PagePixels
     /// <summary>Called by a reader about to wait for the page, so a drawing nobody has begun is begun.</summary>
     internal Action? BeforeWait;
 
+    /// <summary>
+    /// The thread that alone reads and releases the bytes once set (the backend that uploads them): a read from
+    /// another could be racing with the release, so in debug builds it fails at once. Unset, any thread may.
+    /// </summary>
+    public ThreadOwner? Owner { get; set; }
+
     /// <summary>The bytes, row 0 at the top, after waiting for the drawing; empty once released.</summary>
     public ReadOnlySpan<byte> Bytes
     {
         get
         {
+            CheckOwner("Reading a page's pixels");
             Wait();
             lock (drawn) return released ? ReadOnlySpan<byte>.Empty : new ReadOnlySpan<byte>(Allocate(), Length);
         }
@@ -54,6 +61,12 @@ public sealed unsafe class PagePixels
 
     internal void MarkDrawn() => drawn.Set();
 
+    [System.Diagnostics.Conditional("DEBUG")]
+    void CheckOwner(string what)
+    {
+        if (Owner is { } owner) owner.Check(what);
+    }
+
     void Wait()
     {
         if (drawn.IsSet) return;
@@ -69,6 +82,7 @@ public sealed unsafe class PagePixels
     /// <summary>Gives the bytes back once drawn (a backend that has uploaded them); later reads are empty.</summary>
     public void Release()
     {
+        CheckOwner("Releasing a page's pixels");
         Wait();
         lock (drawn)
         {

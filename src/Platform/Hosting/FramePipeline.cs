@@ -159,12 +159,8 @@ public sealed class FramePipeline : IDisposable
                 log($"the game's frame did not end within {Patience.TotalSeconds:0.#} s: quitting without the game's quit");
                 return;
             }
-            try
-            {
-                runtime.Quit();
-                // What the game changed at its quit without saving is kept as well.
-                Storage.SaveAll();
-            }
+            // The game's quit saves both stores once its components have heard it.
+            try { runtime.Quit(); }
             catch (Exception e) { runtime.Report(e); }
         }
         finally { Storage.Flush(); }

@@ -800,6 +800,25 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void TheQuitsSaveWritesThePreferencesEvenUnchangedAndTheSaveOnlyWhenChanged()
+    {
+        Storage.Configure(folder);
+        Assert.True(Storage.SaveAtQuit());
+        Assert.True(File.Exists(PrefsPath)); // a logout leaves the settings file written
+        Assert.False(File.Exists(SavePath)); // no progress made: nothing written over or made up
+
+        Storage.Preferences.SetString("PreviousSceneName", "shop");
+        Storage.Save.SetInt("coins", 7);
+        Assert.True(Storage.SaveAll());
+        File.SetLastWriteTimeUtc(PrefsPath, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Storage.Configure(folder);
+        Assert.True(Storage.SaveAtQuit());
+        Assert.NotEqual(2020, File.GetLastWriteTimeUtc(PrefsPath).Year);
+        Assert.Equal("shop", new Preferences(folder).GetString("PreviousSceneName"));
+        Assert.Equal(7, new SaveStore(folder).GetInt("coins"));
+    }
+
+    [Fact]
     public void AProcessKeepsItsOwnFolderAndLetsGoOfTheOneItLeaves()
     {
         string other = Path.Combine(folder, "other");

@@ -431,7 +431,7 @@ public sealed class Runtime
     public void Quit()
     {
         Broadcast(c => c.OnQuit());
-        Storage.SaveAll();
+        Storage.SaveAtQuit();
         Storage.Flush();
     }
 

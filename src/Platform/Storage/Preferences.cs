@@ -38,10 +38,11 @@ public sealed class Preferences
     public void DeleteAll() => file.DeleteAll();
 
     /// <summary>
-    /// Writes the file if anything changed. False (and a log line) when the disk refused; the old file is then intact.
-    /// In the background mode the write follows, and a refusal is reported by the next save, which writes again.
+    /// Writes the file if anything changed, or always when <paramref name="whole"/>. False (and a log line) when the
+    /// disk refused; the old file is then intact. In the background mode the write follows, and a refusal is reported
+    /// by the next save, which writes again.
     /// </summary>
-    public bool Save() => file.Save();
+    public bool Save(bool whole = false) => file.Save(whole);
 
     /// <summary>Waits for the background writes; false when the last one failed.</summary>
     public bool Flush() => file.Flush();

@@ -125,6 +125,16 @@ public static class Storage
         return (save?.Save() ?? true) && ok;
     }
 
+    /// <summary>
+    /// The quit's save: the preferences are written whatever changed, as an engine writes its preferences when the
+    /// application quits, and the save store when it changed. False when either failed.
+    /// </summary>
+    public static bool SaveAtQuit()
+    {
+        bool ok = preferences?.Save(whole: true) ?? true;
+        return (save?.Save() ?? true) && ok;
+    }
+
     /// <summary>Waits until both stores' background writes have landed; false when either's last write failed.</summary>
     public static bool Flush()
     {

@@ -99,10 +99,11 @@ internal sealed class StoreFile
     }
 
     /// <summary>
-    /// Writes the file when something changed since the last load or save. False when the write failed; in the
-    /// background mode, when the previous background write failed (this save writes the values again).
+    /// Writes the file when something changed since the last load or save, or always when <paramref name="whole"/>.
+    /// False when the write failed; in the background mode, when the previous background write failed (this save
+    /// writes the values again).
     /// </summary>
-    public bool Save()
+    public bool Save(bool whole = false)
     {
         bool failedBefore = false;
         if (background)
@@ -111,7 +112,7 @@ internal sealed class StoreFile
                 failedBefore = writeFailed;
                 writeFailed = false;
             }
-        if (!dirty && !failedBefore) return true;
+        if (!dirty && !failedBefore && !whole) return true;
         if (blocked is not null)
         {
             Storage.Log($"{FileName}: not saved, {blocked}");

@@ -46,11 +46,11 @@ public sealed class SceneManager
     public bool LoadPending => pendingName is not null || background is not null;
 
     /// <summary>
-    /// Collects the heap once a scene is built (a host whose frames are timed): the previous scene's garbage goes,
-    /// and the new scene's nodes are old before play begins, so the collections during play have little left to
-    /// move. The first load, before any frame is shown, compacts and hands back the memory the heap no longer uses;
-    /// a later load asks for a background collection, which runs beside the frames: a compacting one there held
-    /// the window's frame through the scene change.
+    /// Collects the heap once a scene is built (a host whose frames are timed). The first load, before any frame
+    /// is shown, compacts the whole heap and hands back the memory it no longer uses. A later load moves only the
+    /// young generations, a few milliseconds, so play begins with nothing young left to collect, and leaves the
+    /// previous scene's old garbage to a background collection beside the frames: a compacting one in the load's
+    /// frame held the window through the scene change.
     /// </summary>
     public bool CollectAfterLoad { get; set; }
     bool compacted;
@@ -84,7 +84,11 @@ public sealed class SceneManager
         try { build(); } catch (Exception e) { runtime.Report(e); }
         Loaded?.Invoke(name);
         if (!CollectAfterLoad) return;
-        if (compacted) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        if (compacted)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
         else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         compacted = true;
     }

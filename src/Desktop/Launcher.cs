@@ -13,11 +13,12 @@ public static class Launcher
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
-        // Options that contradict each other are refused before a window opens.
-        try { GameStartOptions.From(options); }
+        // Options that contradict each other, an unusable data folder and an unknown scene are refused before
+        // a window or sound opens, as the simulator refuses them.
+        try { GameBoot.Check(GameStartOptions.From(options)); }
         catch (GameStartException e)
         {
-            error.WriteLine("LeapOLark: " + e.Message);
+            error.WriteLine("LeapOLark: " + CommandLine.Shorten(Describe(e)));
             return CommandLine.ExitUsage;
         }
         if (NoDisplay())

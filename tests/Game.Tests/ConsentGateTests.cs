@@ -110,10 +110,12 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposab
             Assert.Equal(accepted, Storage.Preferences.GetInt("AgreementAccepted"));
             Assert.Equal(accepted == 1 ? "titlescreen" : "agreement", r.Scenes.ActiveSceneName);
             Assert.Equal((0L, 0L), (consent.newPPDate, consent.newToUDate));
-            bool transport = scenario is "network" or "nohost" or Scenarios.Http404 or Scenarios.Http500 or Scenarios.Slow;
-            Assert.True(server.Logged(transport ? "ERROR: " : "LegalClass exception: "));
+            bool transport = scenario is "network" or Scenarios.Http404 or Scenarios.Http500 or Scenarios.Slow;
             Assert.Equal(scenario == "nohost", server.Logged(publisherweb.nohost));
-            if (!transport) Assert.True(server.Logged("getMobileTimeConfig encountered an error."));
+            // No host set is the normal offline start: said once, and no error.
+            if (scenario == "nohost") Assert.Equal(0, server.Errors);
+            else Assert.True(server.Logged(transport ? "ERROR: " : "LegalClass exception: "));
+            if (!transport && scenario != "nohost") Assert.True(server.Logged("getMobileTimeConfig encountered an error."));
         }
     }
 
@@ -171,7 +173,8 @@ public sealed class ConsentGateTests : IClassFixture<PublisherServer>, IDisposab
         Assert.Equal(replaced ? (page, page) : ("old privacy", "old terms"), (prefs.GetString("PrivacyHTML"), prefs.GetString("TermsHTML")));
         Assert.Equal(replaced ? (page, page) : ("old privacy", "old terms"), (consent.privacyHTML, consent.termsHTML));
         Assert.Equal(replaced, server.Logged("cached new privacy ") && server.Logged("cached new terms "));
-        Assert.Equal(replaced ? 0 : 2, server.Errors);
+        // With no host nothing is downloaded, so nothing is refused; otherwise each refused download logs one error.
+        Assert.Equal(replaced || scenario == "nohost" ? 0 : 2, server.Errors);
         if (why != null) Assert.True(server.Logged(why), why);
     }
 

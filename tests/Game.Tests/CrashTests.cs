@@ -113,7 +113,7 @@ public class CrashTests : IDisposable
         Assert.True(hud.EndPanel.ActiveSelf);
         r.Step();
         hud.EndPanel.Transform.Find("playagain")!.Node.GetComponent<UIItem>()!.Click();
-        r.Step();
+        r.StepsUntilLoaded();
         Assert.Equal(1, restarts);
     }
 

@@ -64,6 +64,13 @@ static class GameWorld
         for (int i = 0; i < n; i++) r.Step();
     }
 
+    /// <summary>Steps a frame, then on until a scene change under way (through the white fade loader, or at once) has ended.</summary>
+    public static void StepsUntilLoaded(this Runtime r, int most = 300)
+    {
+        r.Step();
+        for (int i = 0; i < most && (r.Scenes.LoadPending || kix.find("fadeloader(Clone)") != null); i++) r.Step();
+    }
+
     /// <summary>Registers a template made by the caller, as content would.</summary>
     public static void AddTemplate(Node template) => g.GamePrefabs[template.Name] = template;
 }

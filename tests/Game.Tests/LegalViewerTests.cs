@@ -285,7 +285,7 @@ public sealed class LegalViewerTests : IClassFixture<PublisherServer>, IDisposab
         var r = GameWorld.Boot();
         Storage.Preferences.SetInt("AgreementAccepted", accepted);
         new Node("legal").AddComponent<WebViewWrapper>().Back();
-        r.Steps(3);
+        r.StepsUntilLoaded();
         Assert.Equal(scene, r.Scenes.ActiveSceneName);
     }
 

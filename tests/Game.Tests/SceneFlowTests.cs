@@ -50,6 +50,7 @@ public class SceneFlowTests : IDisposable
         var r = Boot(); // a new process: g is fresh, the preferences come from the folder
         Show(r, "titlescreen");
         Tap(r, button);
+        r.StepsUntilLoaded();
         Assert.Equal(scene, r.Scenes.ActiveSceneName);
         Assert.Equal(playedbefore || button == "bigplaybutton", Storage.Preferences.GetInt("ShowInstructions") == 1);
     }
@@ -156,7 +157,8 @@ public class SceneFlowTests : IDisposable
         Assert.True(kix.find("agreement") == null);
         r.Steps(10);
         Tap(r, "splashvideo");
-        r.Steps(2);
+        r.Steps(4); // the movie ends at the end of four frames
+        r.StepsUntilLoaded();
         Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
     }
 
@@ -203,17 +205,48 @@ public class SceneFlowTests : IDisposable
         for (int i = 0; i < 2; i++)
         {
             Tap(r, "terms");
+            r.StepsUntilLoaded();
             Assert.Equal(("ZQusageagreementscreen", "False"), (r.Scenes.ActiveSceneName, Storage.Preferences.GetString("isPrivacyPolicy")));
             r.Steps(2);
             r.Input.PressBack();
-            r.Step();
+            r.StepsUntilLoaded();
             Assert.Equal("agreement", r.Scenes.ActiveSceneName);
             r.Steps(2);
         }
         Assert.Single(r.AllNodes, n => n.Name == "ZQPopup");
         Tap(r, "privacy");
+        r.StepsUntilLoaded();
         Tap(r, "buttonback");
+        r.StepsUntilLoaded();
         Assert.Equal("agreement", r.Scenes.ActiveSceneName); // not accepted yet
+    }
+
+    /// <summary>
+    /// Scene changes go through the fade loader whether the host started in a menu (which boots first, so the
+    /// boot object sets the switch) or in the run itself: the shop comes only once the scene before is white.
+    /// </summary>
+    [Theory]
+    [InlineData("titlescreen")]
+    [InlineData("start")]
+    public void SceneChangesFadeThroughWhiteWhicheverSceneTheHostStartsIn(string startscene)
+    {
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { DataDir = folder, FreshState = true, Scene = startscene });
+        for (int i = 0; i < 100 && r.Scenes.ActiveSceneName != startscene; i++) r.Step();
+        r.Steps(3);
+        if (startscene == "titlescreen") Tap(r, "shop");
+        else commonclass.loadscene("shop"); // the end panel's shop button
+        float white = 0;
+        int frames = 0;
+        for (; frames < 300 && r.Scenes.ActiveSceneName == startscene; frames++)
+        {
+            var fade = kix.find("fadescreen(Clone)");
+            var cover = fade == null ? null : fade.GetComponent<fadescreen>();
+            white = cover ? cover!.alpha : 0;
+            r.Step();
+        }
+        Assert.Equal("shop", r.Scenes.ActiveSceneName);
+        Assert.Equal(1, kixcall.made.GetValueOrDefault("fadeloader"));
+        Assert.True(white >= 1 && frames > 30, $"the shop came after {frames} frames, on a white of {white:0.00}");
     }
 
     /// <summary>The game as a host starts it: from the splash, with the real start-up chain.</summary>
@@ -355,7 +388,7 @@ public class SceneFlowTests : IDisposable
         var r = Boot();
         Show(r, from);
         r.Input.PressBack();
-        r.Steps(2);
+        r.StepsUntilLoaded();
         Assert.Equal(to, r.Scenes.ActiveSceneName);
     }
 }

@@ -494,7 +494,7 @@ public class ShopTests : IDisposable
         g.udainstructions = underway;
         ui.playagain();
         bool homeanswers = kix.find("home")!.GetComponent<BoxCollider2D>()!.Enabled;
-        r.Steps(3);
+        r.StepsUntilLoaded();
         Assert.Equal(scene, r.Scenes.ActiveSceneName);
         if (scene == "shop") Assert.True(homeanswers);
         if (scene == "storyscreen") Assert.Equal((1, true), (Storage.Preferences.GetInt("ShowInstructions"), g.udainstructions));
@@ -534,11 +534,11 @@ public class ShopTests : IDisposable
         else button = kix.find("shop")!;
         Assert.True(button.ActiveInHierarchy);
         button.GetComponent<UIItem>()!.Click();
-        r.Steps(3);
+        r.StepsUntilLoaded();
         Assert.Equal("shop", r.Scenes.ActiveSceneName);
         r.Steps(30);
         kix.find("home")!.GetComponent<UIItem>()!.Click();
-        r.Steps(3);
+        r.StepsUntilLoaded();
         Assert.Equal("titlescreen", r.Scenes.ActiveSceneName);
     }
 }

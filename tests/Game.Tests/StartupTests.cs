@@ -20,6 +20,34 @@ public class StartupTests
         finally { Device.ScreenHeightPixels = h; Device.Dpi = d; }
     }
 
+    /// <summary>
+    /// A host that starts in a scene of its own (--scene, --world) passes through the boot scene first: its frames
+    /// show white, as the scene then begins under its white fade, not the bare sky colour.
+    /// </summary>
+    [Theory]
+    [InlineData("start")]
+    [InlineData("titlescreen")]
+    public void TheFramesBeforeADirectlyStartedSceneShowWhite(string scene)
+    {
+        var folder = Directory.CreateTempSubdirectory("leapolark-boot-").FullName;
+        // As in a new process: no registries yet, so the scene goes through the boot scene.
+        var r = Content.GameBoot.Start(new Content.GameStartOptions { FreshState = true, Scene = scene, DataDir = folder, Prepare = _ => g.GamePrefabs.Clear() });
+        var frame = new RecordingBackend();
+        int boot = 0;
+        for (int f = 0; f < 10; f++)
+        {
+            r.Step();
+            if (r.Scenes.ActiveSceneName != Content.Scenes.Boot) { if (boot > 0) break; continue; }
+            r.Graphics.Draw(frame);
+            Assert.Equal(ColorF.White, frame.LastClear);
+            Assert.Empty(frame.Quads());
+            boot++;
+        }
+        Assert.Equal(scene, r.Scenes.ActiveSceneName);
+        Assert.True(boot > 0, "no frame of the boot scene was looked at");
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void PortraitSwapsTheDesignScreen()
     {

@@ -57,6 +57,9 @@ public sealed class ToolCommandLineTests : IDisposable
         { "desktop", ["--frames", "1", "--screenshot", "{tmp}/a-file/shot.png"], "--screenshot cannot write '{tmp}/a-file/shot.png'" },
         { "sim", ["--data-dir", "{tmp}/" + new string('d', 300), "--frames", "1"], "...' cannot be used: " },
         { "sim", ["--data-dir", "/proc/leapolark-saves", "--frames", "1"], "--data-dir '/proc/leapolark-saves' cannot be used: it cannot be made (no such file or folder)" },
+        // The window refuses these before it or the sound opens (with or without a display).
+        { "desktop", ["--data-dir", "{tmp}/a-file/saves", "--frames", "1"], "--data-dir '{tmp}/a-file/saves' cannot be used: '{tmp}/a-file' is a file" },
+        { "desktop", ["--scene", "nowhere", "--frames", "1"], "no scene 'nowhere'; registered: main, " },
     };
 
     [Theory]

@@ -77,33 +77,83 @@ public class WorldTests
         Assert.Equal(0, r.ExceptionCount);
     }
 
+    /// <summary>The pictures drawn by the renderers under <paramref name="root"/>, to find them in a draw list.</summary>
+    static HashSet<(SpriteAtlas?, RectF)> PicturesOf(Node? root)
+    {
+        var pictures = new HashSet<(SpriteAtlas?, RectF)>();
+        if (root == null) return pictures;
+        foreach (var sr in root.GetComponentsInChildren<SpriteRenderer>(false))
+            if (sr.Sprite != null) pictures.Add((sr.Sprite.Atlas, sr.Sprite.Source));
+        return pictures;
+    }
+
+    static bool OnScreen(DrawCall q, float margin = 0)
+    {
+        foreach (var c in new[] { q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft })
+            if (c.X < -margin || c.X > RenderWorld.DesignWidth + margin || c.Y < -margin || c.Y > RenderWorld.DesignHeight + margin) return false;
+        return true;
+    }
+
     /// <summary>
-    /// The return places the runner at y 20 and waits while the white cover fades out: on every frame the cover
-    /// lets anything show, the camera shows the runner, until it lands. The ground contact's shake holds the
-    /// camera on its target then; without it the camera climbed slowly and showed an empty sky for a third of a second.
+    /// Judged on the frames as drawn: from the ground contact until the white is opaque, the runner's pictures are
+    /// drawn inside the screen, and the first frame the white lets show after the return has the street's scenery.
+    /// The bonus worlds' ground lies below the street's view, the drop comes from y 20, and a knock-back's shake
+    /// in the drawing class used to carry the camera past a stopped runner.
     /// </summary>
     [Theory]
-    [InlineData(11)]
-    [InlineData(13)]
-    public void TheReturnToTheStreetShowsTheRunnerWheneverTheWhiteCoverLetsTheStreetShow(int world)
+    [InlineData(11, false)]
+    [InlineData(12, false)]
+    [InlineData(13, false)]
+    [InlineData(14, false)]
+    [InlineData(14, true)]
+    [InlineData(15, false)]
+    public void TheReturnShowsTheRunnerUntilTheWhiteCoversAndLiftsOntoTheStreetsScenery(int world, bool knockedback)
     {
         var (r, p) = InWorld(world);
         r.Steps(60);
+        if (knockedback)
+        {
+            p.xs = 0;
+            followplayer.shakerun(10);
+            r.Steps(40);
+        }
         p.hitground();
-        int shown = 0;
-        for (int f = 0; f < 300 && !(p.state == 1 && p.ys > 0); f++)
+        var frame = new RecordingBackend();
+        bool covered = false, lifted = false;
+        for (int f = 0; f < 200 && !lifted; f++)
         {
             r.Step();
+            frame.Calls.Clear();
+            r.Graphics.Draw(frame);
             var fade = kix.find("fadescreen(Clone)");
-            var cover = fade == null ? null : fade.GetComponent<fadescreen>();
-            if (g.bgnow > 10 || (cover && cover!.alpha >= 1)) continue;
-            var view = g.camera!.Extents;
-            Assert.True(p.x >= view.x && p.x <= view.x + view.width && p.y >= view.y && p.y + RunTemplates.RunnerBox.Y <= view.y + view.height,
-                $"frame {f}: the runner at ({p.x:0.00}, {p.y:0.00}) is outside the view x {view.x:0.00}+{view.width:0.00}, y {view.y:0.00}+{view.height:0.00}");
-            shown++;
+            var white = PicturesOf(fade);
+            var runner = PicturesOf(p.go);
+            var scenery = new HashSet<(SpriteAtlas?, RectF)>();
+            var set = p.background!.Transform;
+            for (int i = 0; i < set.ChildCount; i++)
+                if (!set.GetChild(i).Node.Name.Contains("sky")) scenery.UnionWith(PicturesOf(set.GetChild(i).Node));
+            float alpha = 0;
+            int runnerdrawn = 0, runnerout = 0, scenerydrawn = 0;
+            foreach (var q in frame.Quads())
+            {
+                var picture = (q.Atlas, q.Source);
+                if (fade != null && white.Contains(picture)) alpha = q.Color.a;
+                else if (runner.Contains(picture)) { if (OnScreen(q, 40)) runnerdrawn++; else runnerout++; }
+                else if (scenery.Contains(picture) && OnScreen(q, 400)) scenerydrawn++;
+            }
+            if (!covered)
+            {
+                Assert.True(runnerdrawn > 0 && runnerout == 0, $"frame {f} of the return (white at {alpha:0.00}): {runnerdrawn} of the runner's pictures on screen, {runnerout} off it");
+                covered = alpha >= 1;
+            }
+            else if (g.bgnow <= 10 && alpha < 1)
+            {
+                Assert.True(scenerydrawn >= 10, $"frame {f}: the white lifts ({alpha:0.00}) onto {scenerydrawn} pictures of the street's scenery");
+                lifted = true;
+            }
         }
-        Assert.True(p.state == 1 && p.ys > 0, "the drop did not land");
-        Assert.True(shown > 20, $"{shown} frames looked at");
+        Assert.True(covered && lifted, "the white did not cover and lift");
+        StepUntil(r, () => p.state == 1 && p.ys > 0, 200);
         Assert.Equal(0, r.ExceptionCount);
     }
 

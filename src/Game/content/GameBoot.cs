@@ -44,7 +44,26 @@ public static class GameBoot
         return runtime;
     }
 
-    static void OpenStorage(string? folder, bool saveInBackground)
+    /// <summary>
+    /// What <see cref="Start"/> would refuse in the options, checked without starting: a host that opens a window
+    /// and sound asks this first, so a bad data folder or scene name is said before either opens.
+    /// </summary>
+    /// <exception cref="GameStartException">The data folder cannot be used, or there is no such scene.</exception>
+    public static void Check(GameStartOptions options)
+    {
+        if (!options.KeepStorage) StorageDo(options.DataDir, () => { });
+        if (options.Scene is not string scene) return;
+        var names = new Runtime();
+        Scenes.Register(names);
+        if (!names.Scenes.Exists(scene))
+            throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", names.Scenes.Names)}");
+    }
+
+    static void OpenStorage(string? folder, bool saveInBackground) =>
+        StorageDo(folder, () => Storage.Configure(folder, saveInBackground: saveInBackground));
+
+    /// <summary>Checks that the data folder can be used, then does <paramref name="open"/>; any failure is a start failure.</summary>
+    static void StorageDo(string? folder, Action open)
     {
         try
         {
@@ -55,7 +74,7 @@ public static class GameBoot
             // Held before anything is written in it: a second copy of the game on the folder stops here.
             Storage.LockFolder(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder);
             if (!string.IsNullOrWhiteSpace(folder)) Storage.CheckUsable(folder);
-            Storage.Configure(folder, saveInBackground: saveInBackground);
+            open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

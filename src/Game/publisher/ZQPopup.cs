@@ -64,6 +64,8 @@ public class ZQPopup : MonoSingleton<ZQPopup>
 
     public void CacheText()
     {
+        // With no host set (the normal offline start) there is nothing to ask; the dates' request says so once.
+        if (publisherweb.host == null) return;
         StartRoutine(CachePrivacy());
         StartRoutine(CacheTerms());
     }
@@ -172,7 +174,7 @@ public class ZQPopup : MonoSingleton<ZQPopup>
         yield return request;
         if (!request.Succeeded)
         {
-            publisherlog.log("ERROR: " + errortext(request));
+            publisherlog.log(publisherweb.host == null ? publisherweb.nohost : "ERROR: " + errortext(request));
             goon();
             yield break;
         }

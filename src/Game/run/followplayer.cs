@@ -57,7 +57,20 @@ public class followplayer : kixmovieclip
 
         if (g.inbonusworld)
         {
-            wy = 0;
+            // A bonus world's ground lies below the view the camera has at y 0: it goes down with a runner that
+            // falls there, so the runner stays in view until the return's white covers it.
+            wy = MathF.Min(0, ply - g.ylandnormal);
+            // The shake counts down here too: a count held still pushed the camera the same way every frame,
+            // on past a runner stopped in the drawing class, which then vanished off the left edge.
+            shake = Math.Max(0, shake - 1);
+            return;
+        }
+        if (runner != null && runner.returning)
+        {
+            // The return drops the runner from high above: the camera waits on the street, so the white lifts
+            // onto its scenery and the runner drops into view.
+            wy = ny = 0;
+            shake = Math.Max(0, shake - 1);
             return;
         }
         if (g.uphigh && runner != null && runner.ys > -0.3f)

@@ -17,6 +17,12 @@ public partial class player
     public static readonly string[] landingpersons = { "en3", "en5", "en21", "en24", "en25", "en26", "en30", "en32", "en39" };
 
     static readonly Wait returncover = Wait.Seconds(0.8f);
+
+    /// <summary>The height under which the camera's normal follow stays on the street (its target is y - 6.5, floored at 0).</summary>
+    const float returnview = 6.5f;
+
+    /// <summary>True from the ground contact in a bonus world until the drop is down in the street's view: the camera holds on the street.</summary>
+    public bool returning;
     static readonly Wait spacearrival = Wait.Seconds(1);
 
     static void noteworld(int idx)
@@ -180,6 +186,7 @@ public partial class player
     IEnumerator back2earth()
     {
         bool straightdrop = g.bgnow == 14 && xs == 0;
+        returning = true;
         g.uphigh = true;
         pressing = false;
         g.mouseclick = false;
@@ -240,6 +247,9 @@ public partial class player
 
         if (trail) trail!.SetActive(true);
         runcamera.zoom = zoomvalue;
+        // The camera follows again once the drop is down where the street's view shows it.
+        while (returning && state == states.running && y > returnview) yield return null;
+        returning = false;
     }
 
     /// <summary>

@@ -46,12 +46,14 @@ public sealed class SceneManager
     public bool LoadPending => pendingName is not null || background is not null;
 
     /// <summary>
-    /// Collects the heap once a scene is built (a host whose frames are timed): the previous scene's garbage and
-    /// the start-up's go in a frame that is long anyway, and the new scene's nodes are old before play begins,
-    /// so the collections during play have little left to move. The collection also hands back the memory the
-    /// heap no longer uses (the start-up's drawing and parsing leave twice the live heap committed).
+    /// Collects the heap once a scene is built (a host whose frames are timed). The first load, before any frame
+    /// is shown, compacts the whole heap and hands back the memory it no longer uses. A later load moves only the
+    /// young generations, a few milliseconds, so play begins with nothing young left to collect, and leaves the
+    /// previous scene's old garbage to a background collection beside the frames: a compacting one in the load's
+    /// frame held the window through the scene change.
     /// </summary>
     public bool CollectAfterLoad { get; set; }
+    bool compacted;
 
     public void Register(string name, Action builder) => builders[name] = builder;
     public bool Exists(string name) => builders.ContainsKey(name);
@@ -81,7 +83,14 @@ public sealed class SceneManager
         runtime.Clock.SceneLoaded();
         try { build(); } catch (Exception e) { runtime.Report(e); }
         Loaded?.Invoke(name);
-        if (CollectAfterLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!CollectAfterLoad) return;
+        if (compacted)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        compacted = true;
     }
 
     internal void ApplyPendingLoad()

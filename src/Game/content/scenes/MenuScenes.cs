@@ -50,6 +50,8 @@ public static class MenuScenes
     {
         if (directscene != null)
         {
+            // The frames before the hand-over show white, as the scenes begin under their white fade.
+            if (g.camera) g.camera!.Background = ColorF.White;
             new Node("bootchain").AddComponent<bootchain>().scene = directscene;
             directscene = null;
             return;

@@ -36,6 +36,7 @@ public static class Scenes
         bootNode.SetActive(false); // fields first, then creation
         var boot = bootNode.AddComponent<main>();
         boot.Orientation = main.ScreenOrientation.Landscape;
+        boot.UsePreloader = true; // menu and scene changes fade through white
         boot.UseVideoAds = VideoAds;
         boot.UseDisplayAds = DisplayAds;
         boot.GamePrefabs = new List<Node?>(assets.Templates.All);

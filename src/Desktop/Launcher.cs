@@ -15,7 +15,14 @@ public static class Launcher
         if (Line.Read(args, output, error, out var options) is int exit) return exit;
         // Options that contradict each other, an unusable data folder and an unknown scene are refused before
         // a window or sound opens, as the simulator refuses them.
+        // The check also takes the data folder's lock. One copy of the game a data folder: a second one says so in
+        // its window and ends, writing nothing.
         try { GameBoot.Check(GameStartOptions.From(options)); }
+        catch (GameStartException e) when (e.InnerException is DataFolderInUseException && !NoDisplay())
+        {
+            error.WriteLine("LeapOLark is already running on this data folder; this copy ends without saving");
+            return ShowInUse(options, error);
+        }
         catch (GameStartException e)
         {
             error.WriteLine("LeapOLark: " + CommandLine.Shorten(Describe(e)));
@@ -25,18 +32,6 @@ public static class Launcher
         {
             error.WriteLine("LeapOLark needs a display: set DISPLAY or run under xvfb-run");
             return CommandLine.ExitUsage;
-        }
-
-        // One copy of the game a data folder: a second one says so in its window and ends, writing nothing.
-        try { Storage.LockFolder(options.DataDir ?? Storage.DefaultDataFolder()); }
-        catch (DataFolderInUseException)
-        {
-            error.WriteLine("LeapOLark is already running on this data folder; this copy ends without saving");
-            return ShowInUse(options, error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            // A folder that cannot be used at all is reported by the game's start, with its reason.
         }
 
         // Pictures and sounds are made on worker threads while SDL and OpenGL come up. From the splash, the pictures

@@ -36,8 +36,7 @@ public static class GameBoot
         Register(runtime);
         runtime.Scenes.CollectAfterLoad = options.RealTime;
         string scene = options.Scene == null ? FirstScene : options.Scene;
-        if (!runtime.Scenes.Exists(scene))
-            throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
+        RequireScene(runtime, scene);
         runtime.Scenes.LoadNow(scene);
         if (options.Show != null && Showcase.Unknown(options.Show, runtime) is string unknown)
             throw new GameStartException($"--show: no picture, clip, part animation, demo or scene named '{unknown}'");
@@ -55,8 +54,13 @@ public static class GameBoot
         if (options.Scene is not string scene) return;
         var names = new Runtime();
         Scenes.Register(names);
-        if (!names.Scenes.Exists(scene))
-            throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", names.Scenes.Names)}");
+        RequireScene(names, scene);
+    }
+
+    static void RequireScene(Runtime runtime, string scene)
+    {
+        if (!runtime.Scenes.Exists(scene))
+            throw new GameStartException($"no scene '{scene}'; registered: {string.Join(", ", runtime.Scenes.Names)}");
     }
 
     static void OpenStorage(string? folder, bool saveInBackground) =>
@@ -65,22 +69,23 @@ public static class GameBoot
     /// <summary>Checks that the data folder can be used, then does <paramref name="open"/>; any failure is a start failure.</summary>
     static void StorageDo(string? folder, Action open)
     {
+        bool given = !string.IsNullOrWhiteSpace(folder);
+        string where = given ? folder! : Storage.DefaultDataFolder();
         try
         {
             // The stores make their folder when they first save: a file in the way would only show then.
-            for (var dir = new DirectoryInfo(Path.GetFullPath(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder));
-                 dir != null && !dir.Exists; dir = dir.Parent)
+            for (var dir = new DirectoryInfo(Path.GetFullPath(where)); dir != null && !dir.Exists; dir = dir.Parent)
                 if (File.Exists(dir.FullName)) throw new IOException($"'{dir.FullName}' is a file");
             // Held before anything is written in it: a second copy of the game on the folder stops here.
-            Storage.LockFolder(string.IsNullOrWhiteSpace(folder) ? Storage.DefaultDataFolder() : folder);
-            if (!string.IsNullOrWhiteSpace(folder)) Storage.CheckUsable(folder);
+            Storage.LockFolder(where);
+            if (given) Storage.CheckUsable(where);
             open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new GameStartException(string.IsNullOrWhiteSpace(folder)
-                ? $"the data folder '{Storage.DefaultDataFolder()}' cannot be used: {e.Message}"
-                : $"--data-dir '{folder}' cannot be used: {e.Message}", e);
+            throw new GameStartException(given
+                ? $"--data-dir '{folder}' cannot be used: {e.Message}"
+                : $"the data folder '{where}' cannot be used: {e.Message}", e);
         }
     }
 

@@ -60,11 +60,7 @@ public static class Storage
         FileSizeSignal.Ignore();
         string full = Path.GetFullPath(folder);
         if (lockedFolder == full) return;
-        try { Directory.CreateDirectory(full); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
-        }
+        MakeFolder(full);
         FileStream held;
         try { held = FolderLock.Take(full); }
         catch (Exception e) when (e is not DataFolderInUseException && (e is IOException or UnauthorizedAccessException))
@@ -101,11 +97,7 @@ public static class Storage
     public static void CheckUsable(string folder)
     {
         string full = Path.GetFullPath(folder);
-        try { Directory.CreateDirectory(full); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
-        }
+        MakeFolder(full);
         // Named as the stores name their temporary files, so one left by a kill here is swept like theirs.
         string probe = StorageFiles.TemporaryName(Path.Combine(full, SaveStore.FileName));
         try
@@ -115,6 +107,15 @@ public static class Storage
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"no file can be written in it ({CommandLine.Reason(e)})", e);
+        }
+    }
+
+    static void MakeFolder(string full)
+    {
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"it cannot be made ({CommandLine.Reason(e)})", e);
         }
     }
 
